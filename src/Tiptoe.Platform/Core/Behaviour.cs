@@ -32,7 +32,7 @@ public abstract class Behaviour : Component
     }
 
     /// <summary>True while the behaviour is enabled, alive and its object is active in a loaded scene.</summary>
-    public bool IsActiveAndEnabled => IsRunning;
+    public bool IsActiveAndEnabled => IsRunning && IsAlive;
 
     internal BehaviourState State { get; set; }
 

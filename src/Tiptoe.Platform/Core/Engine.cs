@@ -88,6 +88,7 @@ public sealed class Engine
         MakeCurrent();
         Scenes.ApplyPendingSwitch();
         Time.BeginFrame(deltaSeconds);
+        Time.FrameCount++;
         for (int i = 0; i < _systems.Count; i++)
         {
             _systems[i].BeginFrame();
@@ -105,7 +106,6 @@ public sealed class Engine
         }
 
         Lifecycle.FlushDestroyed();
-        Time.FrameCount++;
     }
 
     internal void ReportException(Behaviour behaviour, string hook, Exception ex)

@@ -38,7 +38,7 @@ public sealed class GameTime
     /// <summary>Scaled time at the last physics step.</summary>
     public float FixedTime { get; private set; }
 
-    /// <summary>Frames completed since the app started.</summary>
+    /// <summary>Number of the frame being run (the first frame is 1); between frames, the number of the last one.</summary>
     public long FrameCount { get; internal set; }
 
     public bool InPhysicsStep { get; internal set; }

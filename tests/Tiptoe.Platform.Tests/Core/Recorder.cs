@@ -1,0 +1,35 @@
+using Tiptoe.Platform;
+
+namespace Tiptoe.Platform.Tests.Core;
+
+/// <summary>Appends "name.Hook" to a shared journal in every hook, so tests can read the exact order of calls.</summary>
+internal class Recorder : Behaviour
+{
+    public List<string> Journal { get; set; } = [];
+
+    public string Label { get; set; } = "r";
+
+    public Action? OnFrameAction { get; set; }
+
+    protected internal override void OnCreate() => Note("OnCreate");
+
+    protected internal override void OnEnabled() => Note("OnEnabled");
+
+    protected internal override void OnDisabled() => Note("OnDisabled");
+
+    protected internal override void OnStart() => Note("OnStart");
+
+    protected internal override void OnFrame()
+    {
+        Note("OnFrame");
+        OnFrameAction?.Invoke();
+    }
+
+    protected internal override void OnLateFrame() => Note("OnLateFrame");
+
+    protected internal override void OnPhysicsStep() => Note("OnPhysicsStep");
+
+    protected internal override void OnDestroyed() => Note("OnDestroyed");
+
+    private void Note(string hook) => Journal.Add($"{Label}.{hook}");
+}
