@@ -50,11 +50,12 @@ public static class TexturePatterns
                 return Scale(dark, 0.7f);
             }
 
-            // The grain waves along the plank; whole waves per texture keep it seamless.
-            float wave = MathF.Sin((u * MathF.PI * 2f * 2f) + (plank * 1.7f)) * 0.12f;
-            float grain = 0.5f + (0.5f * MathF.Sin(((across + wave) * MathF.PI * 2f * 5f) + (plank * 2.3f)));
-            float tone = 0.85f + (0.15f * Hash(plank, 7));
-            return Scale(Color.Lerp(light, dark, grain * 0.6f), tone);
+            // Fine grain lines that drift gently along the plank; whole waves per texture keep it seamless.
+            float wave = MathF.Sin((u * MathF.PI * 2f) + (plank * 1.7f)) * 0.06f;
+            float grain = 0.5f + (0.5f * MathF.Sin(((across + wave) * MathF.PI * 2f * 7f) + (plank * 2.3f)));
+            grain *= grain;
+            float tone = 0.88f + (0.12f * Hash(plank, 7));
+            return Scale(Color.Lerp(light, dark, grain * 0.45f), tone);
         });
 
     private static Texture Fill(int width, int height, string name, Func<float, float, Color> colorAt)

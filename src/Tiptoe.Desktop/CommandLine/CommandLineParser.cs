@@ -1,0 +1,228 @@
+using System.Globalization;
+
+namespace Tiptoe.Desktop.CommandLine;
+
+/// <summary>Reads the game's command line. Flags take their value as the next argument or after '='.</summary>
+internal static class CommandLineParser
+{
+    public const string Usage = """
+        Usage: Tiptoe.Desktop [options]
+
+        Window:
+          --fullscreen              start in full screen
+          --width N                 window width in pixels (320-7680, default 1280)
+          --height N                window height in pixels (240-4320, default 720)
+          --vsync on|off            wait for the display between frames (default on)
+
+        Game:
+          --data-dir PATH           folder for saved settings and screenshots
+          --scene NAME              start in the named scene
+          --episode 1|2             start in an episode's gameplay ...
+          --level N                 ... at level N (1 or more; needs --episode)
+
+        Runs without a player:
+          --screenshot PATH         save the window as a PNG after --frames frames, then quit
+          --frames N                frames to run before quitting (default 30 with --screenshot)
+          --headless                run the frame loop without a window ...
+          --seconds S               ... for S seconds of game time (needed with --headless)
+          --bench-render            compare the renderer with a bare Raylib loop and report frame rates
+
+          --help, -h                show this text
+        """;
+
+    public static ParseResult Parse(IReadOnlyList<string> args)
+    {
+        var options = new DesktopOptions();
+        var seen = new HashSet<string>();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            if (arg is "--help" or "-h")
+            {
+                return ParseResult.Help();
+            }
+
+            if (!arg.StartsWith("--", StringComparison.Ordinal))
+            {
+                return ParseResult.Fail($"unexpected argument '{arg}'");
+            }
+
+            string flag = arg;
+            string? inlineValue = null;
+            int equals = arg.IndexOf('=', StringComparison.Ordinal);
+            if (equals > 0)
+            {
+                flag = arg[..equals];
+                inlineValue = arg[(equals + 1)..];
+            }
+
+            if (!seen.Add(flag))
+            {
+                return ParseResult.Fail($"{flag} is given more than once");
+            }
+
+            if (IsSwitch(flag))
+            {
+                if (inlineValue is not null)
+                {
+                    return ParseResult.Fail($"{flag} takes no value");
+                }
+
+                options = flag switch
+                {
+                    "--fullscreen" => options with { Fullscreen = true },
+                    "--headless" => options with { Headless = true },
+                    _ => options with { BenchRender = true },
+                };
+                continue;
+            }
+
+            if (!TakesValue(flag))
+            {
+                return ParseResult.Fail($"unknown option '{flag}'");
+            }
+
+            string? value = inlineValue;
+            if (value is null)
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    return ParseResult.Fail($"{flag} needs a value");
+                }
+
+                value = args[++i];
+            }
+
+            string? error = Apply(flag, value, ref options);
+            if (error is not null)
+            {
+                return ParseResult.Fail(error);
+            }
+        }
+
+        string? conflict = CheckCombination(options);
+        return conflict is null ? ParseResult.Run(options) : ParseResult.Fail(conflict);
+    }
+
+    private static bool IsSwitch(string flag) => flag is "--fullscreen" or "--headless" or "--bench-render";
+
+    private static bool TakesValue(string flag) => flag is "--width" or "--height" or "--vsync" or "--data-dir" or "--scene"
+        or "--episode" or "--level" or "--screenshot" or "--frames" or "--seconds" or "--bench-first-frame";
+
+    private static string? Apply(string flag, string value, ref DesktopOptions options)
+    {
+        switch (flag)
+        {
+            case "--width":
+                if (!TryInt(value, 320, 7680, out int width))
+                {
+                    return $"--width must be a whole number from 320 to 7680, not '{value}'";
+                }
+
+                options = options with { Width = width };
+                return null;
+            case "--height":
+                if (!TryInt(value, 240, 4320, out int height))
+                {
+                    return $"--height must be a whole number from 240 to 4320, not '{value}'";
+                }
+
+                options = options with { Height = height };
+                return null;
+            case "--vsync":
+                if (value is not ("on" or "off"))
+                {
+                    return $"--vsync must be 'on' or 'off', not '{value}'";
+                }
+
+                options = options with { VSync = value == "on" };
+                return null;
+            case "--episode":
+                if (value is not ("1" or "2"))
+                {
+                    return $"--episode must be 1 or 2, not '{value}'";
+                }
+
+                options = options with { Episode = value[0] - '0' };
+                return null;
+            case "--level":
+                if (!TryInt(value, 1, 999, out int level))
+                {
+                    return $"--level must be a whole number from 1, not '{value}'";
+                }
+
+                options = options with { Level = level };
+                return null;
+            case "--frames":
+                if (!TryInt(value, 1, 10_000_000, out int frames))
+                {
+                    return $"--frames must be a whole number from 1, not '{value}'";
+                }
+
+                options = options with { Frames = frames };
+                return null;
+            case "--seconds":
+                if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float seconds) || !(seconds > 0f) || !float.IsFinite(seconds))
+                {
+                    return $"--seconds must be a number above 0, not '{value}'";
+                }
+
+                options = options with { Seconds = seconds };
+                return null;
+            case "--bench-first-frame":
+                if (!Enum.TryParse(value, ignoreCase: true, out FirstFrameProbe probe) || !Enum.IsDefined(probe))
+                {
+                    return $"--bench-first-frame must be 'game' or 'bare', not '{value}'";
+                }
+
+                options = options with { FirstFrameProbe = probe };
+                return null;
+            default:
+                if (value.Length == 0)
+                {
+                    return $"{flag} needs a value";
+                }
+
+                options = flag switch
+                {
+                    "--data-dir" => options with { DataDir = value },
+                    "--scene" => options with { Scene = value },
+                    _ => options with { ScreenshotPath = value },
+                };
+                return null;
+        }
+    }
+
+    private static string? CheckCombination(DesktopOptions o)
+    {
+        if (o.Level is not null && o.Episode is null)
+        {
+            return "--level needs --episode";
+        }
+
+        if (o.Scene is not null && o.Episode is not null)
+        {
+            return "--scene and --episode cannot be used together";
+        }
+
+        if (o.Headless && o.Seconds is null)
+        {
+            return "--headless needs --seconds S";
+        }
+
+        if (o.Seconds is not null && !o.Headless)
+        {
+            return "--seconds only applies with --headless";
+        }
+
+        if (o.Headless && (o.ScreenshotPath is not null || o.Fullscreen || o.BenchRender))
+        {
+            return "--headless has no window for --screenshot, --fullscreen or --bench-render";
+        }
+
+        return null;
+    }
+
+    private static bool TryInt(string value, int min, int max, out int result) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out result) && result >= min && result <= max;
+}

@@ -1,0 +1,59 @@
+namespace Tiptoe.Desktop.CommandLine;
+
+/// <summary>What the command line asked for; every value is already checked.</summary>
+internal sealed record DesktopOptions
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    public const int DefaultScreenshotFrames = 30;
+
+    public bool Fullscreen { get; init; }
+
+    public int Width { get; init; } = DefaultWidth;
+
+    public int Height { get; init; } = DefaultHeight;
+
+    public bool VSync { get; init; } = true;
+
+    /// <summary>Folder for saved settings and screenshots, or null for the usual place.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>Scene to start in instead of the first one.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>Episode 1 or 2 to start straight in, with <see cref="Level"/> when given.</summary>
+    public int? Episode { get; init; }
+
+    public int? Level { get; init; }
+
+    /// <summary>Where to save the window as a PNG after <see cref="Frames"/> frames, then quit.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Frames to run before quitting (and taking the screenshot), or null to run until closed.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Frames to run before quitting: <see cref="Frames"/>, or a default when only a screenshot was asked for.</summary>
+    public int? FrameLimit => Frames ?? (ScreenshotPath is null ? null : DefaultScreenshotFrames);
+
+    /// <summary>Run the frame loop without a window.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Seconds of game time a headless run lasts.</summary>
+    public float? Seconds { get; init; }
+
+    /// <summary>Compare our renderer with a bare loop and exit.</summary>
+    public bool BenchRender { get; init; }
+
+    /// <summary>Internal to the bench: open a window, draw one frame, print the time since process start, exit.</summary>
+    public FirstFrameProbe? FirstFrameProbe { get; init; }
+}
+
+/// <summary>Which program the start-up bench measures.</summary>
+internal enum FirstFrameProbe
+{
+    /// <summary>The game with its renderer and the test scene.</summary>
+    Game,
+
+    /// <summary>Raylib alone: a window and one cleared frame.</summary>
+    Bare,
+}

@@ -1,0 +1,70 @@
+using Tiptoe.Desktop.CommandLine;
+using Tiptoe.Desktop.Scenes;
+using Tiptoe.Desktop.Window;
+using Tiptoe.Platform;
+using Tiptoe.Platform.Hosting;
+using Tiptoe.Platform.Logging;
+
+namespace Tiptoe.Desktop;
+
+/// <summary>Starts the game: reads the command line, builds the engine and its scenes, and runs a window or a headless loop.</summary>
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        var parsed = CommandLineParser.Parse(args);
+        if (parsed.HelpRequested)
+        {
+            Console.Out.WriteLine(CommandLineParser.Usage);
+            return 0;
+        }
+
+        if (parsed.Options is not { } options)
+        {
+            Console.Error.WriteLine($"tiptoe: {parsed.Error}");
+            Console.Error.WriteLine(CommandLineParser.Usage);
+            return 2;
+        }
+
+        var log = new Log();
+        log.AddSink(new ConsoleLogSink());
+        var engine = new Engine(new EngineOptions { Log = log });
+        var (startScene, error) = GameScenes.Register(engine, options);
+        if (startScene is null)
+        {
+            Console.Error.WriteLine($"tiptoe: {error}");
+            Console.Error.WriteLine(CommandLineParser.Usage);
+            return 2;
+        }
+
+        string dataDir = DataDirectory.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
+        Directory.CreateDirectory(dataDir);
+        if (options.ScreenshotPath is { } shot)
+        {
+            options = options with { ScreenshotPath = Path.GetFullPath(shot) };
+            Directory.CreateDirectory(Path.GetDirectoryName(options.ScreenshotPath)!);
+        }
+
+        if (options.Headless)
+        {
+            return RunHeadless(engine, startScene, options.Seconds!.Value);
+        }
+
+        if (DisplayCheck.FindProblem() is { } problem)
+        {
+            Console.Error.WriteLine($"tiptoe: {problem}");
+            return 1;
+        }
+
+        return DesktopWindow.Run(engine, options, dataDir, startScene);
+    }
+
+    private static int RunHeadless(Engine engine, string startScene, float seconds)
+    {
+        var host = new HeadlessHost(engine);
+        engine.Scenes.Load(startScene);
+        host.RunSeconds(seconds);
+        engine.Log.Info($"Ran {engine.Time.FrameCount} frames ({seconds:0.###} s) of '{engine.Scenes.Active.Name}' without a window.");
+        return 0;
+    }
+}

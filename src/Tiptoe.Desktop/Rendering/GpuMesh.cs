@@ -1,0 +1,39 @@
+using System.Numerics;
+using Tiptoe.Platform.Rendering;
+using RlColor = Raylib_cs.Color;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Tiptoe.Desktop.Rendering;
+
+/// <summary>Uploads triangle lists to the GPU as Raylib meshes (unindexed, so there is no 65,535-vertex cap).</summary>
+internal static unsafe class GpuMesh
+{
+    /// <summary>A shape's geometry with white vertex colours; its colour comes from the material at draw time.</summary>
+    public static RlMesh Upload(MeshGeometry geometry) => Upload(geometry.Positions, geometry.Normals, geometry.TexCoords, null);
+
+    /// <summary>Merged static geometry; colours ride in the vertices.</summary>
+    public static RlMesh Upload(StaticBatch batch) => Upload(batch.Positions, batch.Normals, batch.TexCoords, batch.Colors);
+
+    private static RlMesh Upload(Vector3[] positions, Vector3[] normals, Vector2[] texCoords, Platform.Color[]? colors)
+    {
+        var mesh = new RlMesh(positions.Length, positions.Length / 3);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        positions.CopyTo(mesh.VerticesAs<Vector3>());
+        normals.CopyTo(mesh.NormalsAs<Vector3>());
+        texCoords.CopyTo(mesh.TexCoordsAs<Vector2>());
+        if (colors is not null)
+        {
+            mesh.AllocColors();
+            var target = mesh.ColorsAs<RlColor>();
+            for (int i = 0; i < colors.Length; i++)
+            {
+                target[i] = colors[i].ToRaylib();
+            }
+        }
+
+        Raylib_cs.Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+}

@@ -1,0 +1,10 @@
+namespace Tiptoe.Desktop.Rendering;
+
+/// <summary>What the last frame cost the renderer, for the debug overlay and the bench.</summary>
+internal struct RenderStats
+{
+    public int DrawCalls;
+    public int StaticBatches;
+    public int MovingDrawn;
+    public int MovingCulled;
+}

@@ -1,0 +1,25 @@
+using Tiptoe.Platform;
+using Tiptoe.Platform.Rendering;
+
+namespace Tiptoe.Desktop.Scenes;
+
+/// <summary>Drives the "_Outline" float of its renderer up and down, the way the game marks things to take.</summary>
+internal sealed class OutlinePulse : Behaviour
+{
+    private float _phase = 0.8f * Material.FullOutline;
+
+    public float Speed { get; set; } = 0.1f;
+
+    protected override void OnFrame()
+    {
+        var renderer = GetComponent<MeshRenderer>();
+        if (renderer is null)
+        {
+            return;
+        }
+
+        _phase += Game.Time.DeltaTime * Speed;
+        float t = _phase % (2f * Material.FullOutline);
+        renderer.Material.SetFloat(Material.OutlineProperty, t < Material.FullOutline ? t : (2f * Material.FullOutline) - t);
+    }
+}

@@ -1,0 +1,71 @@
+using Tiptoe.Desktop.CommandLine;
+
+namespace Tiptoe.Desktop.Tests;
+
+public class CommandLineParserTests
+{
+    [Fact]
+    public void Every_flag_is_read_in_both_spellings()
+    {
+        var result = CommandLineParser.Parse(
+        [
+            "--fullscreen", "--width", "1024", "--height=600", "--vsync", "off", "--data-dir", "/tmp/t",
+            "--episode", "2", "--level=3", "--screenshot", "a.png", "--frames", "12",
+        ]);
+
+        var o = Assert.IsType<DesktopOptions>(result.Options);
+        Assert.True(o.Fullscreen);
+        Assert.Equal((1024, 600), (o.Width, o.Height));
+        Assert.False(o.VSync);
+        Assert.Equal("/tmp/t", o.DataDir);
+        Assert.Equal((2, 3), (o.Episode, o.Level));
+        Assert.Equal(("a.png", 12), (o.ScreenshotPath, o.FrameLimit));
+    }
+
+    [Fact]
+    public void No_arguments_give_a_vsynced_1280_by_720_window_that_runs_until_closed()
+    {
+        var o = CommandLineParser.Parse([]).Options!;
+
+        Assert.Equal((1280, 720, true, false), (o.Width, o.Height, o.VSync, o.Headless));
+        Assert.Null(o.FrameLimit);
+        Assert.Equal(DesktopOptions.DefaultScreenshotFrames, CommandLineParser.Parse(["--screenshot", "x.png"]).Options!.FrameLimit);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_is_asked_for(string flag)
+    {
+        var result = CommandLineParser.Parse(["--width", "800", flag]);
+
+        Assert.True(result.HelpRequested);
+        Assert.Contains("--screenshot PATH", CommandLineParser.Usage);
+    }
+
+    [Theory]
+    [InlineData("unknown option '--colour'", "--colour", "red")]
+    [InlineData("unexpected argument 'play'", "play")]
+    [InlineData("--width must be a whole number from 320 to 7680, not 'wide'", "--width", "wide")]
+    [InlineData("--width must be a whole number from 320 to 7680, not '100'", "--width", "100")]
+    [InlineData("--height needs a value", "--height")]
+    [InlineData("--vsync must be 'on' or 'off', not 'yes'", "--vsync", "yes")]
+    [InlineData("--episode must be 1 or 2, not '3'", "--episode", "3")]
+    [InlineData("--level needs --episode", "--level", "2")]
+    [InlineData("--frames must be a whole number from 1, not '0'", "--screenshot", "a.png", "--frames", "0")]
+    [InlineData("--seconds must be a number above 0, not '-1'", "--headless", "--seconds=-1")]
+    [InlineData("--headless needs --seconds S", "--headless")]
+    [InlineData("--seconds only applies with --headless", "--seconds", "2")]
+    [InlineData("--headless has no window for --screenshot, --fullscreen or --bench-render", "--headless", "--seconds", "1", "--screenshot", "a.png")]
+    [InlineData("--scene and --episode cannot be used together", "--scene", "Menu", "--episode", "1")]
+    [InlineData("--width is given more than once", "--width", "800", "--width=900")]
+    [InlineData("--fullscreen takes no value", "--fullscreen=yes")]
+    [InlineData("--data-dir needs a value", "--data-dir", "--fullscreen")]
+    public void A_wrong_flag_or_value_is_named_in_one_line(string expected, params string[] args)
+    {
+        var result = CommandLineParser.Parse(args);
+
+        Assert.Null(result.Options);
+        Assert.Equal(expected, result.Error);
+    }
+}
