@@ -1,0 +1,35 @@
+using System.Numerics;
+
+namespace Tiptoe.Platform.Ui;
+
+/// <summary>
+/// The root of a user-interface tree: its objects are laid out on a surface of <see cref="ReferenceResolution"/>
+/// canvas units that is scaled to fill the window. <see cref="MatchWidthOrHeight"/> chooses which window edge
+/// drives the scale: 0 keeps the reference width across the window (the height follows the window's shape), 1 keeps
+/// the reference height, and values between blend the two logarithmically (0.5, the default, treats widening and
+/// heightening alike). At a window of the reference's own shape every value gives the same result.
+/// Canvases draw in <see cref="SortOrder"/>, higher on top and hit first; a canvas inside another's tree is drawn as
+/// part of the outer one.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    public Vector2 ReferenceResolution { get; set; } = new(1920f, 1080f);
+
+    /// <summary>0 matches the window's width, 1 its height.</summary>
+    public float MatchWidthOrHeight { get; set; } = 0.5f;
+
+    public int SortOrder { get; set; }
+
+    /// <summary>Pixels per canvas unit for a window of <paramref name="windowSize"/> pixels.</summary>
+    public float ScaleFor(Vector2 windowSize)
+    {
+        float byWidth = MathF.Log2(Math.Max(1f, windowSize.X) / ReferenceResolution.X);
+        float byHeight = MathF.Log2(Math.Max(1f, windowSize.Y) / ReferenceResolution.Y);
+        float match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
+        return MathF.Pow(2f, byWidth + ((byHeight - byWidth) * match));
+    }
+
+    protected internal override void OnEnabled() => UiSystem.Of(Game).AddCanvas(this);
+
+    protected internal override void OnDisabled() => UiSystem.Of(Game).RemoveCanvas(this);
+}

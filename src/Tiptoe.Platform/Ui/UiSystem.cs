@@ -1,0 +1,127 @@
+using System.Numerics;
+using Tiptoe.Platform.Input;
+
+namespace Tiptoe.Platform.Ui;
+
+/// <summary>
+/// The engine's user interface. At the start of each frame, right after input is read, it lays out every canvas,
+/// routes the pointer (a press taken by the interface is not a tap on the world), and runs the buttons pressed by
+/// pointer or shortcut; all of this also while the game is paused. At the end of the frame it lays out again and
+/// fills <see cref="DrawList"/> for the renderer.
+/// </summary>
+public sealed class UiSystem : IEngineSystem
+{
+    private readonly InputSystem _input;
+    private readonly List<Canvas> _canvases = [];
+    private readonly UiLayout _layout = new();
+    private readonly UiPointerRouter _router = new();
+    private readonly List<UiButton> _clicks = [];
+
+    private UiSystem(Engine engine)
+    {
+        // Getting the input system here adds it first, so input is read before the interface looks at it.
+        _input = InputSystem.Of(engine);
+    }
+
+    /// <summary>The user interface of <paramref name="engine"/>, added (after its input system) on first use.</summary>
+    public static UiSystem Of(Engine engine) => engine.GetOrAddSystem(static e => new UiSystem(e));
+
+    /// <summary>The font metrics used for wrapping; the renderer replaces the headless estimate with its font's.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = new FixedWidthTextMeasurer();
+
+    public UiDrawList DrawList { get; } = new();
+
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    /// <summary>The window size the interface was last laid out for, in pixels.</summary>
+    public Vector2 ScreenSize { get; private set; }
+
+    /// <summary>Lays every canvas out for the current window now; the frame does this itself twice.</summary>
+    public void UpdateLayout()
+    {
+        ScreenSize = _input.WindowSize;
+        _layout.Run(_canvases, ScreenSize, TextMeasurer);
+    }
+
+    /// <summary>The object of the top-most element that takes the pointer at <paramref name="screenPoint"/>, as of the last layout; null if none.</summary>
+    public SceneObject? HitTest(Vector2 screenPoint)
+    {
+        int hit = _layout.HitTest(screenPoint);
+        return hit < 0 ? null : _layout[hit].Object;
+    }
+
+    void IEngineSystem.BeginFrame()
+    {
+        UpdateLayout();
+        _input.IsPointerOverUi = _router.Route(_layout, _input.Pointer);
+        QueueShortcuts();
+        RunClicks();
+    }
+
+    void IEngineSystem.EndFrame()
+    {
+        UpdateLayout();
+        DrawList.Build(_layout);
+    }
+
+    internal void AddCanvas(Canvas canvas)
+    {
+        if (!_canvases.Contains(canvas))
+        {
+            _canvases.Add(canvas);
+        }
+    }
+
+    internal void RemoveCanvas(Canvas canvas) => _canvases.Remove(canvas);
+
+    internal void QueueClick(UiButton button)
+    {
+        if (!_clicks.Contains(button))
+        {
+            _clicks.Add(button);
+        }
+    }
+
+    /// <summary>Queues the top-most shown button of each shortcut pressed this frame.</summary>
+    private void QueueShortcuts()
+    {
+        int firstShortcut = _clicks.Count;
+        var nodes = _layout.Nodes;
+        for (int i = 0; i < nodes.Length; i++)
+        {
+            ref readonly var node = ref nodes[i];
+            if (node.Button is not { Interactable: true } button || !node.Interactable || !button.MatchesShortcut(_input))
+            {
+                continue;
+            }
+
+            // Later nodes are drawn on top: they take the shortcut from earlier ones.
+            for (int j = _clicks.Count - 1; j >= firstShortcut; j--)
+            {
+                if (SameShortcut(_clicks[j], button))
+                {
+                    _clicks.RemoveAt(j);
+                }
+            }
+
+            QueueClick(button);
+        }
+    }
+
+    private static bool SameShortcut(UiButton a, UiButton b) =>
+        (a.Shortcut != Key.None && a.Shortcut == b.Shortcut) || (a.ShortcutAction is not null && a.ShortcutAction == b.ShortcutAction);
+
+    /// <summary>Runs the queued buttons after routing, so that what a button switches on or off waits for the next frame's layout.</summary>
+    private void RunClicks()
+    {
+        for (int i = 0; i < _clicks.Count; i++)
+        {
+            if (_clicks[i].IsActiveAndEnabled)
+            {
+                _clicks[i].Fire();
+            }
+        }
+
+        _clicks.Clear();
+    }
+}
