@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tiptoe.Platform.Rendering;
 using Tiptoe.Platform.Ui;
 
 namespace Tiptoe.Platform.Tests.Ui;
@@ -69,7 +70,7 @@ public class UiDrawListTests
     private static SceneObject Image(UiScene ui, SceneObject parent, string name)
     {
         var obj = ui.Element(name, Vector2.Zero, new Vector2(10f, 10f), parent);
-        obj.AddComponent<UiImage>().Sprite = Sprite.FromPixels(name, 1, 1, [255, 255, 255, 255]);
+        obj.AddComponent<UiImage>().Sprite = Sprite.FromTexture(new Texture(1, 1, [255, 255, 255, 255], name));
         return obj;
     }
 
