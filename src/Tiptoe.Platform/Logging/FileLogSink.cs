@@ -1,0 +1,102 @@
+using System.Text;
+
+namespace Tiptoe.Platform.Logging;
+
+/// <summary>
+/// Appends each entry as one line, "UTC-time LEVEL text", to <c>tiptoe.log</c> in the data folder. When the file would
+/// grow past <see cref="MaxBytes"/> it becomes <c>tiptoe.log.1</c> (the older ones move up to
+/// <c>tiptoe.log.&lt;KeptFiles&gt;</c>, and the oldest is dropped), so the log never takes more than a few MiB.
+/// Every line is flushed as written, so a crash loses nothing that was logged before it.
+/// </summary>
+public sealed class FileLogSink : ILogSink, IDisposable
+{
+    /// <summary>The log file's name inside the data folder.</summary>
+    public const string FileName = "tiptoe.log";
+
+    private static readonly UTF8Encoding s_utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
+    // The game logs from its one loop thread; the lock only keeps a stray writer from another thread (a tool, a
+    // finalizer) from interleaving with a rotation.
+    private readonly Lock _lock = new();
+    private readonly TimeProvider _time;
+    private FileStream _stream;
+
+    public FileLogSink(string dataFolder, long maxBytes = 1024 * 1024, int keptFiles = 3, TimeProvider? time = null)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(maxBytes, 1);
+        ArgumentOutOfRangeException.ThrowIfNegative(keptFiles);
+        Directory.CreateDirectory(dataFolder);
+        FilePath = Path.Combine(dataFolder, FileName);
+        MaxBytes = maxBytes;
+        KeptFiles = keptFiles;
+        _time = time ?? TimeProvider.System;
+        _stream = OpenForAppend(FilePath);
+    }
+
+    public string FilePath { get; }
+
+    /// <summary>The size a log file may reach before it is rotated.</summary>
+    public long MaxBytes { get; }
+
+    /// <summary>How many rotated files are kept beside the current one.</summary>
+    public int KeptFiles { get; }
+
+    /// <summary>The name of the <paramref name="age"/>-th older log file (1 is the most recent).</summary>
+    public string RotatedPath(int age) => $"{FilePath}.{age}";
+
+    public void Write(LogLevel level, string line)
+    {
+        string text = $"{_time.GetUtcNow():yyyy-MM-dd'T'HH:mm:ss.fff'Z'} {LogLevelText.Prefix(level)} {LogLevelText.Flatten(line)}\n";
+        byte[] bytes = s_utf8.GetBytes(text);
+        lock (_lock)
+        {
+            if (_stream.Length > 0 && _stream.Length + bytes.Length > MaxBytes)
+            {
+                Rotate();
+            }
+
+            _stream.Write(bytes);
+            _stream.Flush();
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (_lock)
+        {
+            _stream.Dispose();
+        }
+    }
+
+    private static FileStream OpenForAppend(string path) =>
+        new(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+
+    private void Rotate()
+    {
+        _stream.Dispose();
+        try
+        {
+            if (KeptFiles == 0)
+            {
+                File.Delete(FilePath);
+                return;
+            }
+
+            File.Delete(RotatedPath(KeptFiles));
+            for (int age = KeptFiles - 1; age >= 1; age--)
+            {
+                if (File.Exists(RotatedPath(age)))
+                {
+                    File.Move(RotatedPath(age), RotatedPath(age + 1));
+                }
+            }
+
+            File.Move(FilePath, RotatedPath(1));
+        }
+        finally
+        {
+            // Even when a move failed, logging goes on into the current file; the next line tries the rotation again.
+            _stream = OpenForAppend(FilePath);
+        }
+    }
+}
