@@ -1,4 +1,7 @@
+using Tiptoe.Platform.Analytics;
+using Tiptoe.Platform.App;
 using Tiptoe.Platform.Logging;
+using Tiptoe.Platform.Storage;
 
 namespace Tiptoe.Platform;
 
@@ -24,6 +27,11 @@ public sealed class Engine
         Routines = new RoutineScheduler(this);
         TimedCalls = new TimedCallScheduler(this);
         Scenes = new SceneManager(this);
+        Settings = options.Settings
+            ?? (options.DataFolder is null ? SettingsStore.InMemory() : SettingsStore.Open(options.DataFolder, Log));
+        App = new GameApplication(Log, options.UrlOpener ?? new RecordingUrlOpener(), options.PackageIdentifier);
+        Analytics = options.Analytics
+            ?? (options.DataFolder is null ? new RecordingAnalytics() : new LocalAnalytics(options.DataFolder, Log));
         MakeCurrent();
     }
 
@@ -43,6 +51,14 @@ public sealed class Engine
     public RoutineScheduler Routines { get; }
 
     public TimedCallScheduler TimedCalls { get; }
+
+    /// <summary>The saved settings (integers by key), written to disk at every change.</summary>
+    public SettingsStore Settings { get; }
+
+    /// <summary>Version, package identifier, quit request, opening addresses.</summary>
+    public GameApplication App { get; }
+
+    public IAnalytics Analytics { get; }
 
     internal Lifecycle Lifecycle { get; }
 
