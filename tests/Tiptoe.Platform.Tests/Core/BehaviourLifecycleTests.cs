@@ -1,4 +1,5 @@
 using Tiptoe.Platform;
+using Tiptoe.Platform.Logging;
 
 namespace Tiptoe.Platform.Tests.Core;
 
@@ -122,7 +123,7 @@ public class BehaviourLifecycleTests
         world.Scene.Create("Healthy").AddComponent(new Recorder { Journal = journal });
         world.Host.RunFrames(3);
 
-        var errors = world.Capture.Entries.Where(e => e.Level == Logging.LogLevel.Error).Select(e => e.Line).ToList();
+        var errors = world.Capture.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Line).ToList();
         Assert.Equal(3, errors.Count);
         Assert.All(errors, line => Assert.Equal("OnFrame of Thrower on 'Faulty' threw InvalidOperationException: broken on purpose", line));
         Assert.Equal(3, journal.Count(j => j == "r.OnFrame"));
