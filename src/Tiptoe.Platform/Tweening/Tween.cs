@@ -10,6 +10,9 @@ namespace Tiptoe.Platform.Tweening;
 /// </summary>
 internal sealed class Tween : Behaviour
 {
+    /// <summary>Sums of frame times fall a hair short of round numbers; a tween this close to its end ends now, not a frame late.</summary>
+    private const float EndTolerance = 1e-5f;
+
     private Vector3 _from;
     private Vector3 _to;
     private float _seconds;
@@ -47,7 +50,7 @@ internal sealed class Tween : Behaviour
     protected internal override void OnFrame()
     {
         _elapsed += Game.Time.DeltaTime;
-        if (_elapsed < _seconds)
+        if (_elapsed < _seconds - EndTolerance)
         {
             Apply(Vector3.Lerp(_from, _to, Easing.Evaluate(_ease, _elapsed / _seconds)));
             return;
