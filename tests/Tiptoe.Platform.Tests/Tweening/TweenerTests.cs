@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tiptoe.Platform.Hosting;
 using Tiptoe.Platform.Logging;
 using Tiptoe.Platform.Tweening;
 
@@ -7,17 +6,7 @@ namespace Tiptoe.Platform.Tests.Tweening;
 
 public sealed class TweenerTests
 {
-    private readonly CapturingLogSink _log = new();
-    private readonly Engine _engine;
-    private readonly HeadlessHost _host;
-
-    public TweenerTests()
-    {
-        var log = new Log();
-        log.AddSink(_log);
-        _engine = new Engine(new EngineOptions { Log = log });
-        _host = new HeadlessHost(_engine);
-    }
+    private readonly TestWorld _world = new();
 
     [Fact]
     public void A_move_ends_exactly_on_target_and_sends_its_oncomplete_once_at_the_end()
@@ -26,13 +15,13 @@ public sealed class TweenerTests
         var target = new Vector3(-4.3f, 0.7f, 9.1f);
 
         Tweener.MoveTo(box, Tweener.Hash("position", target, "time", 1f, "oncomplete", "First"));
-        _host.RunGameSeconds(0.95f);
+        _world.Host.RunGameSeconds(0.95f);
         Assert.NotEqual(target, box.Position);
         Assert.Empty(recorder.Received);
 
-        _host.RunGameSeconds(0.1f);
+        _world.Host.RunGameSeconds(0.1f);
         Assert.Equal(target, box.Position);
-        _host.RunGameSeconds(1f);
+        _world.Host.RunGameSeconds(1f);
         Assert.Equal(target, box.Position);
         Assert.Equal(["First"], recorder.Received);
     }
@@ -42,17 +31,17 @@ public sealed class TweenerTests
     {
         var box = Create("Box", Vector3.Zero, out var recorder);
         Tweener.MoveTo(box, Tweener.Hash("x", 10f, "time", 1f, "easetype", "linear", "oncomplete", "First"));
-        _host.RunGameSeconds(0.5f);
+        _world.Host.RunGameSeconds(0.5f);
         var halfway = box.Position;
         Assert.Equal(5f, halfway.X, 1);
 
-        _engine.Time.TimeScale = 0f;
-        _host.RunFrames(300);
+        _world.Engine.Time.TimeScale = 0f;
+        _world.Host.RunFrames(300);
         Assert.Equal(halfway, box.Position);
         Assert.Empty(recorder.Received);
 
-        _engine.Time.TimeScale = 1f;
-        _host.RunGameSeconds(0.55f);
+        _world.Engine.Time.TimeScale = 1f;
+        _world.Host.RunGameSeconds(0.55f);
         Assert.Equal(10f, box.Position.X);
         Assert.Equal(["First"], recorder.Received);
     }
@@ -63,10 +52,10 @@ public sealed class TweenerTests
         var door = Create("Door", Vector3.Zero, out var recorder);
         Tweener.RotateTo(door, Tweener.Hash("rotation", new Vector3(0f, 0f, 0f), "time", 0.1f));
         Tweener.RotateTo(door, Tweener.Hash("rotation", new Vector3(0f, 90f, 0f), "time", 1f, "oncomplete", "First"));
-        _host.RunGameSeconds(0.4f);
+        _world.Host.RunGameSeconds(0.4f);
 
         Tweener.RotateTo(door, Tweener.Hash("rotation", new Vector3(0f, 0f, 0f), "time", 1f, "oncomplete", "Second"));
-        _host.RunGameSeconds(3f);
+        _world.Host.RunGameSeconds(3f);
 
         Assert.Equal(["Second"], recorder.Received);
         Assert.Equal(0f, Angle(door.Transform.Rotation, Quaternion.Identity), 2);
@@ -79,7 +68,7 @@ public sealed class TweenerTests
         Tweener.MoveTo(item, Tweener.Hash("position", new Vector3(2f, 0f, 0f), "time", 0.5f, "oncomplete", "ChainNext"));
         Tweener.RotateTo(item, Tweener.Hash("rotation", new Vector3(0f, 45f, 0f), "time", 1.5f, "oncomplete", "Turned"));
 
-        _host.RunGameSeconds(2f);
+        _world.Host.RunGameSeconds(2f);
 
         Assert.Equal(["ChainNext", "Second", "Turned"], recorder.Received);
         Assert.Equal(MessageRecorder.ChainTarget, item.Position);
@@ -99,7 +88,7 @@ public sealed class TweenerTests
 
         Tweener.MoveTo(child, Tweener.Hash("position", position, "time", 0.5f, "islocal", isLocal));
         Tweener.RotateTo(child, Tweener.Hash("rotation", angles, "time", 0.5f, "islocal", isLocal));
-        _host.RunGameSeconds(0.6f);
+        _world.Host.RunGameSeconds(0.6f);
 
         var reached = isLocal ? child.Transform.LocalPosition : child.Transform.Position;
         var turned = isLocal ? child.Transform.LocalRotation : child.Transform.Rotation;
@@ -115,10 +104,10 @@ public sealed class TweenerTests
 
         Tweener.MoveTo(locker, Tweener.Hash("y", 1.5f, "time", 0.5f));
         Tweener.RotateTo(locker, Tweener.Hash("y", -90f, "time", 2f, "easetype", "linear"));
-        _host.RunGameSeconds(1f);
+        _world.Host.RunGameSeconds(1f);
         Assert.Equal(-35f, EulerAngles.DeltaAngle(0f, locker.Transform.EulerAngles.Y), 1);
 
-        _host.RunGameSeconds(1.1f);
+        _world.Host.RunGameSeconds(1.1f);
         Assert.Equal(new Vector3(3f, 1.5f, -2f), locker.Position);
         var angles = locker.Transform.EulerAngles;
         Assert.Equal(10f, angles.X, 3);
@@ -145,10 +134,10 @@ public sealed class TweenerTests
         var box = Create("Box", Vector3.Zero, out _);
 
         Tweener.MoveTo(box, Tweener.Hash(namesAndValues));
-        _host.RunGameSeconds(1.5f);
+        _world.Host.RunGameSeconds(1.5f);
 
         Assert.Equal(Vector3.Zero, box.Position);
-        var line = Assert.Single(_log.Entries);
+        var line = Assert.Single(Complaints());
         Assert.Equal(LogLevel.Error, line.Level);
         Assert.Contains("MoveTo on 'Box' refused", line.Line, StringComparison.Ordinal);
         Assert.Contains(reason, line.Line, StringComparison.Ordinal);
@@ -160,15 +149,17 @@ public sealed class TweenerTests
         var box = Create("Box", Vector3.Zero, out _);
 
         Tweener.MoveTo(box, Tweener.Hash("X", 2, "Time", 0.5, "EaseType", "EASEOUTBOUNCE", "IsLocal", true));
-        _host.RunGameSeconds(0.6f);
+        _world.Host.RunGameSeconds(0.6f);
 
-        Assert.Empty(_log.Entries);
+        Assert.Empty(Complaints());
         Assert.Equal(new Vector3(2f, 0f, 0f), box.Position);
     }
 
+    private IEnumerable<(LogLevel Level, string Line)> Complaints() => _world.Capture.Entries.Where(e => e.Level != LogLevel.Info);
+
     private SceneObject Create(string name, Vector3 position, out MessageRecorder recorder)
     {
-        var obj = _engine.Scenes.Active.Create(name);
+        var obj = _world.Scene.Create(name);
         obj.Position = position;
         recorder = obj.AddComponent<MessageRecorder>();
         return obj;
