@@ -35,7 +35,7 @@ public abstract class SingeltonBase<T> : Behaviour where T : SingeltonBase<T>, n
         }
     }
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         Game.Scenes.MarkPersistent(Object);
         if (s_instance is { IsAlive: true } && s_instance != this)
@@ -47,7 +47,7 @@ public abstract class SingeltonBase<T> : Behaviour where T : SingeltonBase<T>, n
         s_instance = (T)this;
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         if (s_instance == this)
         {

@@ -49,21 +49,37 @@ public abstract class Behaviour : Component
     /// <summary>Shortcut to the running engine; only valid while the object is in a loaded scene.</summary>
     protected Engine Game => Engine ?? throw new InvalidOperationException($"'{Name}' is not in a loaded scene.");
 
-    protected internal virtual void OnCreate() { }
+    protected virtual void OnCreate() { }
 
-    protected internal virtual void OnEnabled() { }
+    protected virtual void OnEnabled() { }
 
-    protected internal virtual void OnDisabled() { }
+    protected virtual void OnDisabled() { }
 
-    protected internal virtual void OnStart() { }
+    protected virtual void OnStart() { }
 
-    protected internal virtual void OnFrame() { }
+    protected virtual void OnFrame() { }
 
-    protected internal virtual void OnLateFrame() { }
+    protected virtual void OnLateFrame() { }
 
-    protected internal virtual void OnPhysicsStep() { }
+    protected virtual void OnPhysicsStep() { }
 
-    protected internal virtual void OnDestroyed() { }
+    protected virtual void OnDestroyed() { }
+
+    /// <summary>Runs one hook for the loop; the hooks stay protected so that game code cannot call them out of order.</summary>
+    internal void RunHook(Hook hook)
+    {
+        switch (hook)
+        {
+            case Hook.OnCreate: OnCreate(); break;
+            case Hook.OnEnabled: OnEnabled(); break;
+            case Hook.OnDisabled: OnDisabled(); break;
+            case Hook.OnStart: OnStart(); break;
+            case Hook.OnFrame: OnFrame(); break;
+            case Hook.OnLateFrame: OnLateFrame(); break;
+            case Hook.OnPhysicsStep: OnPhysicsStep(); break;
+            case Hook.OnDestroyed: OnDestroyed(); break;
+        }
+    }
 
     /// <summary>Starts a routine owned by this behaviour; it runs to its first wait at once.</summary>
     public Routine StartRoutine(IEnumerator<Wait> body) => Game.Routines.Start(this, body);

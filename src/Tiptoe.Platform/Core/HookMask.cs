@@ -22,17 +22,17 @@ internal static class HookMasks
     private static HookMask Compute(Type type)
     {
         var mask = HookMask.None;
-        if (Overrides(type, nameof(Behaviour.OnFrame)))
+        if (Overrides(type, nameof(Hook.OnFrame)))
         {
             mask |= HookMask.Frame;
         }
 
-        if (Overrides(type, nameof(Behaviour.OnLateFrame)))
+        if (Overrides(type, nameof(Hook.OnLateFrame)))
         {
             mask |= HookMask.LateFrame;
         }
 
-        if (Overrides(type, nameof(Behaviour.OnPhysicsStep)))
+        if (Overrides(type, nameof(Hook.OnPhysicsStep)))
         {
             mask |= HookMask.PhysicsStep;
         }

@@ -277,17 +277,7 @@ internal sealed class Lifecycle
     {
         try
         {
-            switch (hook)
-            {
-                case Hook.OnCreate: behaviour.OnCreate(); break;
-                case Hook.OnEnabled: behaviour.OnEnabled(); break;
-                case Hook.OnDisabled: behaviour.OnDisabled(); break;
-                case Hook.OnStart: behaviour.OnStart(); break;
-                case Hook.OnFrame: behaviour.OnFrame(); break;
-                case Hook.OnLateFrame: behaviour.OnLateFrame(); break;
-                case Hook.OnPhysicsStep: behaviour.OnPhysicsStep(); break;
-                case Hook.OnDestroyed: behaviour.OnDestroyed(); break;
-            }
+            behaviour.RunHook(hook);
         }
         catch (Exception ex)
         {

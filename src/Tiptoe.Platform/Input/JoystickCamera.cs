@@ -26,7 +26,7 @@ public sealed class JoystickCamera : Behaviour
     /// <summary>This object's pitch in degrees, -180..180, positive looking up.</summary>
     public float Pitch => EulerAngles.DeltaAngle(0f, Transform.LocalEulerAngles.X);
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (Game.Time.TimeScale <= 0f)
         {

@@ -31,7 +31,7 @@ public sealed class OnScreenJoystick : Behaviour, IUiPointerHandler
 
     void IUiPointerHandler.PointerUp() => Centre();
 
-    protected internal override void OnDisabled() => Centre();
+    protected override void OnDisabled() => Centre();
 
     private void Deflect(Vector2 pointer)
     {

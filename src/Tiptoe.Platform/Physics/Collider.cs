@@ -120,7 +120,7 @@ public abstract class Collider : Behaviour
         }
     }
 
-    protected internal sealed override void OnEnabled() => PhysicsWorld.Of(Object.Scene!).Register(this);
+    protected sealed override void OnEnabled() => PhysicsWorld.Of(Object.Scene!).Register(this);
 
-    protected internal sealed override void OnDisabled() => World?.Unregister(this);
+    protected sealed override void OnDisabled() => World?.Unregister(this);
 }

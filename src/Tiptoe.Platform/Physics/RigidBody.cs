@@ -178,7 +178,7 @@ public sealed class RigidBody : Behaviour
 
     internal (Vector3 Linear, Vector3 Angular) StoredVelocities => (_velocity, _angularVelocity);
 
-    protected internal override void OnEnabled() => PhysicsWorld.Of(Object.Scene!).Register(this);
+    protected override void OnEnabled() => PhysicsWorld.Of(Object.Scene!).Register(this);
 
-    protected internal override void OnDisabled() => World?.Unregister(this);
+    protected override void OnDisabled() => World?.Unregister(this);
 }

@@ -35,9 +35,9 @@ public sealed class Camera : Behaviour
         return new Ray(Transform.Position, Transform.TransformDirection(local));
     }
 
-    protected internal override void OnEnabled() => Registry.Add(this);
+    protected override void OnEnabled() => Registry.Add(this);
 
-    protected internal override void OnDisabled() => Registry.Remove(this);
+    protected override void OnDisabled() => Registry.Remove(this);
 
     private CameraRegistry Registry => Game.GetOrAddSystem(static _ => new CameraRegistry());
 }

@@ -16,9 +16,9 @@ public sealed class Light : Behaviour
     /// <summary>Distance in metres at which a point light has faded out.</summary>
     public float Range { get; set; } = 8f;
 
-    protected internal override void OnEnabled() => Registry.Add(this);
+    protected override void OnEnabled() => Registry.Add(this);
 
-    protected internal override void OnDisabled() => Registry.Remove(this);
+    protected override void OnDisabled() => Registry.Remove(this);
 
     private RenderRegistry Registry => Game.GetOrAddSystem(static _ => new RenderRegistry());
 }

@@ -52,9 +52,9 @@ public sealed class MeshRenderer : Behaviour
         }
     }
 
-    protected internal override void OnEnabled() => Registry.Add(this);
+    protected override void OnEnabled() => Registry.Add(this);
 
-    protected internal override void OnDisabled() => Registry.Remove(this);
+    protected override void OnDisabled() => Registry.Remove(this);
 
     private RenderRegistry Registry => Game.GetOrAddSystem(static _ => new RenderRegistry());
 }

@@ -29,7 +29,7 @@ public sealed class Canvas : Behaviour
         return MathF.Pow(2f, byWidth + ((byHeight - byWidth) * match));
     }
 
-    protected internal override void OnEnabled() => UiSystem.Of(Game).AddCanvas(this);
+    protected override void OnEnabled() => UiSystem.Of(Game).AddCanvas(this);
 
-    protected internal override void OnDisabled() => UiSystem.Of(Game).RemoveCanvas(this);
+    protected override void OnDisabled() => UiSystem.Of(Game).RemoveCanvas(this);
 }

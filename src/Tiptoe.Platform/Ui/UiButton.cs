@@ -76,7 +76,7 @@ public sealed class UiButton : Behaviour, IUiPointerHandler
 
     void IUiPointerHandler.HoverChanged(bool hovered) => IsHovered = hovered;
 
-    protected internal override void OnDisabled()
+    protected override void OnDisabled()
     {
         IsPressed = false;
         IsHovered = false;

@@ -153,6 +153,6 @@ public class BehaviourLifecycleTests
 
     private sealed class Thrower : Behaviour
     {
-        protected internal override void OnFrame() => throw new InvalidOperationException("broken on purpose");
+        protected override void OnFrame() => throw new InvalidOperationException("broken on purpose");
     }
 }

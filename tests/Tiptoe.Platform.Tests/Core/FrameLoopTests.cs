@@ -59,7 +59,7 @@ public class FrameLoopTests
     {
         public int Steps { get; set; }
 
-        protected internal override void OnPhysicsStep()
+        protected override void OnPhysicsStep()
         {
             Assert.Equal(GameTime.FixedDeltaTime, Game.Time.DeltaTime);
             Steps++;

@@ -11,25 +11,25 @@ internal class Recorder : Behaviour
 
     public Action? OnFrameAction { get; set; }
 
-    protected internal override void OnCreate() => Note("OnCreate");
+    protected override void OnCreate() => Note("OnCreate");
 
-    protected internal override void OnEnabled() => Note("OnEnabled");
+    protected override void OnEnabled() => Note("OnEnabled");
 
-    protected internal override void OnDisabled() => Note("OnDisabled");
+    protected override void OnDisabled() => Note("OnDisabled");
 
-    protected internal override void OnStart() => Note("OnStart");
+    protected override void OnStart() => Note("OnStart");
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         Note("OnFrame");
         OnFrameAction?.Invoke();
     }
 
-    protected internal override void OnLateFrame() => Note("OnLateFrame");
+    protected override void OnLateFrame() => Note("OnLateFrame");
 
-    protected internal override void OnPhysicsStep() => Note("OnPhysicsStep");
+    protected override void OnPhysicsStep() => Note("OnPhysicsStep");
 
-    protected internal override void OnDestroyed() => Note("OnDestroyed");
+    protected override void OnDestroyed() => Note("OnDestroyed");
 
     private void Note(string hook) => Journal.Add($"{Label}.{hook}");
 }

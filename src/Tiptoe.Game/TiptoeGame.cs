@@ -1,0 +1,15 @@
+using Tiptoe.Game.Core;
+using Tiptoe.Platform;
+
+namespace Tiptoe.Game;
+
+/// <summary>The game's entry point for every host: puts the run-wide state back to app start and registers the scenes.</summary>
+public static class TiptoeGame
+{
+    /// <summary>Prepares <paramref name="engine"/> to run the game; call once per fresh app, before the first frame.</summary>
+    public static void Install(Engine engine)
+    {
+        engine.MakeCurrent();
+        GameStatics.ResetForNewApp();
+    }
+}
