@@ -16,6 +16,7 @@ internal sealed class WorldQueries
     private readonly DynamicTree.RayCastFilterPost _rayPost;
     private readonly DynamicTree.SweepCastFilterPre _sweepPre;
     private readonly DynamicTree.SweepCastFilterPost _sweepPost;
+    private readonly DynamicTree.RayCastFilterPre _groundPre;
     private readonly List<IDynamicTreeProxy> _candidates = [];
     private int _layerMask;
     private Collider? _sweeper;
@@ -28,6 +29,7 @@ internal sealed class WorldQueries
         _rayPost = AcceptsRayHit;
         _sweepPre = AcceptsSweepCandidate;
         _sweepPost = AcceptsSweepHit;
+        _groundPre = AcceptsSweepCandidate;
     }
 
     /// <summary>The nearest solid collider on the layers of <paramref name="layerMask"/> along the ray, within <paramref name="maxDistance"/>.</summary>
@@ -60,7 +62,12 @@ internal sealed class WorldQueries
     /// non-dynamic colliders that do not move with <paramref name="sweeper"/>. On a hit, <paramref name="fraction"/> is the
     /// part of <paramref name="delta"/> travelled and <paramref name="surfaceNormal"/> points from the obstacle towards the capsule.
     /// </summary>
-    public bool SweepCapsule(Collider sweeper, Vector3 center, float radius, float halfLength, Vector3 delta, out float fraction, out Vector3 surfaceNormal)
+    public bool SweepCapsule(Collider sweeper, Vector3 center, float radius, float halfLength, Vector3 delta, out float fraction, out Vector3 surfaceNormal) =>
+        SweepCapsule(sweeper, center, radius, halfLength, delta, out fraction, out surfaceNormal, out _);
+
+    /// <inheritdoc cref="SweepCapsule(Collider, Vector3, float, float, Vector3, out float, out Vector3)"/>
+    /// <param name="contact">Where the capsule touches the obstacle at the end of the sweep.</param>
+    public bool SweepCapsule(Collider sweeper, Vector3 center, float radius, float halfLength, Vector3 delta, out float fraction, out Vector3 surfaceNormal, out Vector3 contact)
     {
         _sweeper = sweeper;
         _sweepDelta = delta;
@@ -68,18 +75,34 @@ internal sealed class WorldQueries
         JVector position = center;
         JVector direction = delta;
         bool found = _tree.SweepCastCapsule(radius, halfLength, in orientation, in position, in direction, 1f, _sweepPre, _sweepPost,
-            out _, out _, out _, out var normal, out fraction);
+            out _, out _, out var pointOnObstacle, out var normal, out fraction);
         _sweeper = null;
         surfaceNormal = found ? -Vector3.Normalize(normal) : Vector3.Zero;
+        contact = pointOnObstacle;
         return found;
     }
 
     /// <summary>
-    /// Moves a controller's body, placed at <paramref name="bodyPosition"/>, out of the solids it overlaps (it may
-    /// stand exactly on a floor, or a door may have swung into it), to <paramref name="gap"/> from each; returns the new position.
+    /// The normal of the solid surface straight below <paramref name="from"/> within <paramref name="maxDistance"/>,
+    /// ignoring what moves with <paramref name="sweeper"/>; tells a step's flat top from the rounded-looking edge a capsule touches.
+    /// </summary>
+    public bool SurfaceBelow(Collider sweeper, Vector3 from, float maxDistance, out Vector3 normal)
+    {
+        _sweeper = sweeper;
+        JVector origin = from;
+        JVector down = -JVector.UnitY;
+        bool found = _tree.RayCast(origin, down, maxDistance, _groundPre, _rayPost, out _, out var hitNormal, out _);
+        _sweeper = null;
+        normal = hitNormal;
+        return found;
+    }
+
+    /// <summary>
+    /// Moves a controller's body, placed at <paramref name="bodyPosition"/>, out of the solids it overlaps by more than
+    /// <paramref name="tolerance"/> (a door may have swung into it), until it just touches them; returns the new position.
     /// Sweeps report nothing useful from inside a shape, so every move starts here.
     /// </summary>
-    public Vector3 PushOut(Collider sweeper, ColliderShape shape, Vector3 bodyPosition, float gap)
+    public Vector3 PushOut(Collider sweeper, ColliderShape shape, Vector3 bodyPosition, float tolerance)
     {
         _sweeper = sweeper;
         var orientation = JQuaternion.Identity;
@@ -104,10 +127,10 @@ internal sealed class WorldQueries
                 RigidBodyShape a = shape;
                 RigidBodyShape b = other;
                 if (NarrowPhase.Collision(in a, in b, in orientation, in otherOrientation, in position, in otherPosition,
-                        out _, out _, out var normal, out float penetration) && penetration > -gap)
+                        out _, out _, out var normal, out float penetration) && penetration > tolerance)
                 {
                     // The normal points from the controller into the obstacle.
-                    bodyPosition -= (Vector3)normal * (penetration + gap);
+                    bodyPosition -= (Vector3)normal * penetration;
                     position = bodyPosition;
                     moved = true;
                 }
