@@ -67,7 +67,7 @@ public sealed class CollisionContactTests
     {
         public float FastestSpeed { get; private set; }
 
-        protected internal override void OnPhysicsStep() =>
+        protected override void OnPhysicsStep() =>
             FastestSpeed = MathF.Max(FastestSpeed, Object.GetComponent<RigidBody>()!.Velocity.Length());
     }
 }
