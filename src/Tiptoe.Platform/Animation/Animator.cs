@@ -13,8 +13,7 @@ namespace Tiptoe.Platform.Animation;
 /// interrupts another fade is smooth too.</item>
 /// <item>Only the parts and channels (rotation, position) that some clip of the controller keys are written; the rest
 /// of the rig is free for game code. Switched off, the animator leaves the rig where it is.</item>
-/// <item>Parts are found by path and their rest pose taken on the first pose after the controller is set
-/// (<see cref="Rebind"/> does it again after the rig changed).</item>
+/// <item>Parts are found by path, and their local pose taken as rest, on the first pose after the controller is set.</item>
 /// </list>
 /// Unknown state or parameter names are logged as warnings and otherwise ignored.
 /// </summary>
@@ -29,7 +28,10 @@ public sealed class Animator : Behaviour
     private float _fadeElapsed;
     private float _speed = 1f;
 
-    /// <summary>The plan to follow; setting another one puts every parameter back to its initial value and starts at its default state.</summary>
+    /// <summary>
+    /// The plan to follow. Setting another one puts the rig back to rest, every parameter back to its initial value, and
+    /// starts at the new plan's default state.
+    /// </summary>
     public AnimatorController? Controller
     {
         get => _controller;
@@ -113,7 +115,7 @@ public sealed class Animator : Behaviour
         }
     }
 
-    /// <summary>Finds the rig's parts again and takes their present local pose as the rest pose.</summary>
+    /// <summary>Puts the rig back to rest and finds its parts again at the next pose, for a rig whose parts were added or renamed.</summary>
     public void Rebind() => _pose.Unbind();
 
     protected internal override void OnLateFrame() => Advance(Game.Time.DeltaTime);
@@ -153,25 +155,35 @@ public sealed class Animator : Behaviour
                 continue;
             }
 
-            switch (transition.Cause)
+            if (transition.Cause == TransitionCause.Trigger)
             {
-                case TransitionCause.IntegerEquals when _values[transition.Parameter!.Index] == transition.Value && transition.To.Index != _state
-                    && (transition.From is not null || !IsPlayingOneShot()):
-                case TransitionCause.ClipEnd when _controller.States[_state].Clip.IsFinishedAt(_stateTime):
-                    Enter(transition.To.Index, transition.BlendSeconds);
-                    return;
-                case TransitionCause.Trigger when _values[transition.Parameter!.Index] != 0:
-                    _values[transition.Parameter.Index] = 0;
-                    if (transition.To.Index != _state)
-                    {
-                        Enter(transition.To.Index, transition.BlendSeconds);
-                        return;
-                    }
+                int trigger = transition.Parameter!.Index;
+                if (_values[trigger] == 0)
+                {
+                    continue;
+                }
 
-                    break;
+                // Used up even when it leads to the state that is playing, so it cannot fire later by surprise.
+                _values[trigger] = 0;
+                if (transition.To.Index == _state)
+                {
+                    continue;
+                }
             }
+            else if (!Holds(transition))
+            {
+                continue;
+            }
+
+            Enter(transition.To.Index, transition.BlendSeconds);
+            return;
         }
     }
+
+    private bool Holds(AnimatorTransition transition) => transition.Cause == TransitionCause.IntegerEquals
+        ? _values[transition.Parameter!.Index] == transition.Value && transition.To.Index != _state
+            && (transition.From is not null || !IsPlayingOneShot())
+        : _controller!.States[_state].Clip.IsFinishedAt(_stateTime);
 
     private bool IsPlayingOneShot()
     {

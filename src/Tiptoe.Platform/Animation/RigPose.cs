@@ -48,7 +48,18 @@ internal sealed class RigPose
         }
     }
 
-    public void Unbind() => _layout = null;
+    /// <summary>Puts the animated parts back to rest and lets go of them, so that a later bind finds the same rest pose.</summary>
+    public void Unbind()
+    {
+        if (_layout is null)
+        {
+            return;
+        }
+
+        BeginPose();
+        Write(0f);
+        _layout = null;
+    }
 
     /// <summary>Starts this frame's pose from rest, so parts that the playing clip does not key go back to rest.</summary>
     public void BeginPose()

@@ -149,6 +149,24 @@ public sealed class AnimatorTests
     }
 
     [Fact]
+    public void A_new_controller_starts_from_the_rig_s_rest_pose_not_from_where_the_old_one_left_it()
+    {
+        var body = TestRig.Build(_world.Scene, TestRig.Controller(), out var animator);
+        animator.SetInteger("Anim", 1);
+        _world.Host.RunGameSeconds(0.5f);
+
+        var lift = new ClipBuilder("Lift", 1f).Offset("Arm", 0f, Vector3.UnitY).Build();
+        var lifter = new AnimatorController("Lifter");
+        lifter.AddState("Lift", lift);
+        animator.Controller = lifter;
+        _world.Host.RunFrame();
+
+        var arm = body.FindChild("Arm")!.Transform;
+        Assert.Equal(TestRig.ArmRestRotation, arm.LocalRotation);
+        Assert.Equal(TestRig.ArmRestPosition + Vector3.UnitY, arm.LocalPosition);
+    }
+
+    [Fact]
     public void A_missing_part_is_logged_once_and_the_others_still_animate()
     {
         var clip = new ClipBuilder("Wave", 1f).Rotate("Arm", 0f, new Vector3(0f, 30f, 0f)).Rotate("Tail", 0f, new Vector3(0f, 30f, 0f)).Build();

@@ -22,8 +22,8 @@ public sealed class ClipSamplingTests
     public void Offsets_interpolate_between_keys_loop_round_from_the_last_key_to_the_first_and_hold_when_one_shot(
         bool looping, Interpolation interpolation, float playTime, float expectedHeight)
     {
-        var clip = new ClipBuilder("Bob", 1f).Looping(looping).Interpolate("Part", interpolation)
-            .Offset("Part", 0.6f, Vector3.UnitY).Offset("Part", 0.2f, Vector3.Zero)
+        var clip = new ClipBuilder("Bob", 1f).Looping(looping).Interpolate("Hand", interpolation)
+            .Offset("Hand", 0.6f, Vector3.UnitY).Offset("Hand", 0.2f, Vector3.Zero)
             .Build();
 
         var offset = clip.Tracks[0].SampleOffset(clip.ClipTime(playTime), clip.Length, clip.IsLooping);
