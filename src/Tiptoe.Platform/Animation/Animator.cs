@@ -118,7 +118,7 @@ public sealed class Animator : Behaviour
     /// <summary>Puts the rig back to rest and finds its parts again at the next pose, for a rig whose parts were added or renamed.</summary>
     public void Rebind() => _pose.Unbind();
 
-    protected internal override void OnLateFrame() => Advance(Game.Time.DeltaTime);
+    protected override void OnLateFrame() => Advance(Game.Time.DeltaTime);
 
     private void Advance(float deltaTime)
     {

@@ -47,7 +47,7 @@ internal sealed class Tween : Behaviour
         Enabled = true;
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         _elapsed += Game.Time.DeltaTime;
         if (_elapsed < _seconds - EndTolerance)
