@@ -1,10 +1,13 @@
 using System.Numerics;
+using Tiptoe.Platform.Ui;
 
 namespace Tiptoe.Platform.Input;
 
 /// <summary>
 /// The frame's input: read once from the <see cref="Source"/> at the start of each frame, so that every behaviour
 /// of the frame sees the same state. Reach it with <see cref="Of"/>; the window back end and tests set the source.
+/// Right after reading, the pointer goes to the user interface first, and a press it does not take becomes a tap on
+/// the world.
 /// <para>
 /// <see cref="Move"/> is -1..1 per axis (x right, y forward), its length at most 1: WASD, the arrow keys, the
 /// gamepad's left stick and the on-screen joystick add up. <see cref="Look"/> is in degrees for this frame
@@ -56,7 +59,7 @@ public sealed class InputSystem : IEngineSystem
     public Vector2 Look => _deviceLook + _onScreenLook;
 
     /// <summary>An active user-interface element that takes pointer input lies under the pointer this frame.</summary>
-    public bool IsPointerOverUi { get; internal set; }
+    public bool IsPointerOverUi { get; private set; }
 
     /// <summary>The pointer went down this frame on the world, not on an element of the user interface.</summary>
     public bool WorldPointerPressed => Pointer.IsPressed && !IsPointerOverUi;
@@ -93,8 +96,11 @@ public sealed class InputSystem : IEngineSystem
         _deviceMove = KeyboardMove() + DeadZoned(_raw.LeftStick) + _raw.Move;
         _deviceLook = MouseLook() + (DeadZoned(_raw.RightStick) * StickDegreesPerSecond * _engine.Time.UnscaledDeltaTime) + _raw.Look;
         _onScreenLook = Vector2.Zero;
-        IsPointerOverUi = false;
+        IsPointerOverUi = Ui?.HandleInput() ?? false;
     }
+
+    /// <summary>The user interface that gets the pointer before the world does; it sets itself here when made.</summary>
+    internal UiSystem? Ui { get; set; }
 
     /// <summary>The on-screen joystick's deflection while a pointer drags it; zero when let go.</summary>
     internal void SetOnScreenMove(Vector2 move) => _onScreenMove = move;

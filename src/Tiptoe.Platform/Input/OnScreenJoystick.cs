@@ -11,6 +11,8 @@ namespace Tiptoe.Platform.Input;
 /// </summary>
 public sealed class OnScreenJoystick : Behaviour, IUiPointerHandler
 {
+    private InputSystem? _input;
+
     /// <summary>Canvas units of offset for a full deflection; 0 uses half the rectangle's smaller side.</summary>
     public float Radius { get; set; }
 
@@ -31,6 +33,9 @@ public sealed class OnScreenJoystick : Behaviour, IUiPointerHandler
 
     void IUiPointerHandler.PointerUp() => Centre();
 
+    protected override void OnEnabled() => _input = InputSystem.Of(Game);
+
+    // The object may already have left its engine when it is switched off, so the input system is remembered.
     protected override void OnDisabled() => Centre();
 
     private void Deflect(Vector2 pointer)
@@ -61,9 +66,6 @@ public sealed class OnScreenJoystick : Behaviour, IUiPointerHandler
             Knob.Position = knobOffset;
         }
 
-        if (Engine is { } engine)
-        {
-            InputSystem.Of(engine).SetOnScreenMove(value);
-        }
+        _input?.SetOnScreenMove(value);
     }
 }

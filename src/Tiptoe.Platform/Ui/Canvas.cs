@@ -13,6 +13,8 @@ namespace Tiptoe.Platform.Ui;
 /// </summary>
 public sealed class Canvas : Behaviour
 {
+    private UiSystem? _system;
+
     public Vector2 ReferenceResolution { get; set; } = new(1920f, 1080f);
 
     /// <summary>0 matches the window's width, 1 its height.</summary>
@@ -29,7 +31,12 @@ public sealed class Canvas : Behaviour
         return MathF.Pow(2f, byWidth + ((byHeight - byWidth) * match));
     }
 
-    protected override void OnEnabled() => UiSystem.Of(Game).AddCanvas(this);
+    protected override void OnEnabled()
+    {
+        _system = UiSystem.Of(Game);
+        _system.AddCanvas(this);
+    }
 
-    protected override void OnDisabled() => UiSystem.Of(Game).RemoveCanvas(this);
+    // The object may already have left its engine when it is switched off, so the system is remembered.
+    protected override void OnDisabled() => _system?.RemoveCanvas(this);
 }

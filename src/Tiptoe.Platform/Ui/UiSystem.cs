@@ -4,10 +4,10 @@ using Tiptoe.Platform.Input;
 namespace Tiptoe.Platform.Ui;
 
 /// <summary>
-/// The engine's user interface. At the start of each frame, right after input is read, it lays out every canvas,
-/// routes the pointer (a press taken by the interface is not a tap on the world), and runs the buttons pressed by
-/// pointer or shortcut; all of this also while the game is paused. At the end of the frame it lays out again and
-/// fills <see cref="DrawList"/> for the renderer.
+/// The engine's user interface. At the start of each frame the input system hands it the pointer and keys right after
+/// reading them: it lays out every canvas, routes the pointer (a press taken by the interface is not a tap on the
+/// world), and runs the buttons pressed by pointer or shortcut; all of this also while the game is paused. At the end
+/// of the frame it lays out again and fills <see cref="DrawList"/> for the renderer.
 /// </summary>
 public sealed class UiSystem : IEngineSystem
 {
@@ -19,11 +19,11 @@ public sealed class UiSystem : IEngineSystem
 
     private UiSystem(Engine engine)
     {
-        // Getting the input system here adds it first, so input is read before the interface looks at it.
         _input = InputSystem.Of(engine);
+        _input.Ui = this;
     }
 
-    /// <summary>The user interface of <paramref name="engine"/>, added (after its input system) on first use.</summary>
+    /// <summary>The user interface of <paramref name="engine"/>, added on first use.</summary>
     public static UiSystem Of(Engine engine) => engine.GetOrAddSystem(static e => new UiSystem(e));
 
     /// <summary>The font metrics used for wrapping; the renderer replaces the headless estimate with its font's.</summary>
@@ -50,12 +50,14 @@ public sealed class UiSystem : IEngineSystem
         return hit < 0 ? null : _layout[hit].Object;
     }
 
-    void IEngineSystem.BeginFrame()
+    /// <summary>Takes this frame's input: returns whether the interface holds the pointer, so that it is no world tap.</summary>
+    internal bool HandleInput()
     {
         UpdateLayout();
-        _input.IsPointerOverUi = _router.Route(_layout, _input.Pointer);
+        bool holdsPointer = _router.Route(_layout, _input.Pointer);
         QueueShortcuts();
         RunClicks();
+        return holdsPointer;
     }
 
     void IEngineSystem.EndFrame()
