@@ -20,6 +20,7 @@ public sealed class InputSystem : IEngineSystem
 {
     private readonly Engine _engine;
     private readonly RawInput _raw = new();
+    private readonly TapDispatcher _taps;
     private KeySet _keysHeld;
     private KeySet _keysPressed;
     private KeySet _keysReleased;
@@ -30,7 +31,11 @@ public sealed class InputSystem : IEngineSystem
     private Vector2 _onScreenMove;
     private Vector2 _onScreenLook;
 
-    private InputSystem(Engine engine) => _engine = engine;
+    private InputSystem(Engine engine)
+    {
+        _engine = engine;
+        _taps = new TapDispatcher(engine);
+    }
 
     /// <summary>The input system of <paramref name="engine"/>, added on first use.</summary>
     public static InputSystem Of(Engine engine) => engine.GetOrAddSystem(static e => new InputSystem(e));
@@ -97,6 +102,7 @@ public sealed class InputSystem : IEngineSystem
         _deviceLook = MouseLook() + (DeadZoned(_raw.RightStick) * StickDegreesPerSecond * _engine.Time.UnscaledDeltaTime) + _raw.Look;
         _onScreenLook = Vector2.Zero;
         IsPointerOverUi = Ui?.HandleInput() ?? false;
+        _taps.Dispatch(this);
     }
 
     /// <summary>The user interface that gets the pointer before the world does; it sets itself here when made.</summary>
