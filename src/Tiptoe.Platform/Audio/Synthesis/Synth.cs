@@ -68,9 +68,11 @@ public sealed class Synth
     }
 
     /// <summary>
-    /// Adds a tone held through the whole of a looping buffer at its gain (its envelope is not used): rendered a
-    /// little longer than the loop, with the extra folded back over the start in an equal-power cross-fade of
-    /// <paramref name="crossfade"/> seconds, so a held note or a noise bed repeats without a seam.
+    /// Adds a tone held through the whole of a looping buffer at its gain (its envelope is not used), so that a held
+    /// note or a noise bed repeats without a seam. A steady pitch without jitter (and its vibrato) is nudged to a
+    /// whole number of cycles per loop, so the note repeats exactly; whatever wanders (jitter, noise) is rendered a
+    /// little longer than the loop and the extra folded back over the start in an equal-power cross-fade of
+    /// <paramref name="crossfade"/> seconds.
     /// </summary>
     public Synth PlayDrone(Tone tone, float crossfade = 0.1f)
     {
@@ -81,6 +83,14 @@ public sealed class Synth
 
         int length = _buffer.Length;
         int fade = Math.Clamp(ToIndex(crossfade), 1, length);
+        if (tone.Wave != Waveform.Noise && tone.Pitch.IsConstant && tone.Jitter <= 0f)
+        {
+            // A steady note cross-faded against itself would swell where in phase and all but cancel where half a
+            // cycle out; made to repeat exactly, it needs no fade at all.
+            tone = tone with { Pitch = WholeCyclesPerLoop(tone.Pitch.At(0f)), VibratoRate = WholeCyclesPerLoop(tone.VibratoRate) };
+            fade = 0;
+        }
+
         var samples = new float[length + fade];
         Render(tone, samples, useEnvelope: false);
         for (int i = 0; i < fade; i++)
@@ -215,6 +225,8 @@ public sealed class Synth
     }
 
     private int ToIndex(float seconds) => (int)MathF.Round(seconds * SampleRate);
+
+    private float WholeCyclesPerLoop(float frequency) => Math.Max(1f, MathF.Round(frequency * Length)) / Length;
 
     /// <summary>Adds <paramref name="samples"/> at <paramref name="start"/>: round the circle when looping, cut at the ends otherwise.</summary>
     private void Add(float[] samples, int start, float gain)

@@ -1,0 +1,96 @@
+namespace Tiptoe.Platform.Audio;
+
+/// <summary>
+/// Drives the enabled audio sources through a mixer. In the frame end, after everything has moved, it lets the mixer
+/// advance by the frame's real time, then for each source works out the volume from the distance to the listener,
+/// starts what was asked for, sends changed levels, and notes which voices have ended.
+/// <para>
+/// Install it with the back end's mixer before anything plays (<c>engine.AddSystem(new AudioSystem(engine, mixer))</c>);
+/// otherwise the first source makes one with a <see cref="RecordingAudioMixer"/>, which is what tests and headless runs use.
+/// </para>
+/// </summary>
+public sealed class AudioSystem : IEngineSystem
+{
+    private readonly Engine _engine;
+    private readonly List<AudioSource> _sources = [];
+    private readonly List<AudioListener> _listeners = [];
+    private bool _warnedNoListener;
+
+    public AudioSystem(Engine engine, IAudioMixer mixer)
+    {
+        _engine = engine;
+        Mixer = mixer;
+    }
+
+    public IAudioMixer Mixer { get; }
+
+    /// <summary>The listener spatial sources are heard from: the enabled one switched on last, or null.</summary>
+    public AudioListener? Listener => _listeners.Count > 0 ? _listeners[^1] : null;
+
+    /// <summary>The enabled sources, in the order they were switched on.</summary>
+    public IReadOnlyList<AudioSource> Sources => _sources;
+
+    /// <summary>The engine's audio system, made with a recording mixer if none was installed.</summary>
+    public static AudioSystem Of(Engine engine) =>
+        engine.GetOrAddSystem(static e => new AudioSystem(e, new RecordingAudioMixer(e.Time)));
+
+    public void EndFrame()
+    {
+        Mixer.Update(_engine.Time.UnscaledDeltaTime);
+        var listener = Listener;
+        if (listener is not null)
+        {
+            Mixer.SetListener(listener.Transform.Position, listener.Transform.Rotation);
+        }
+
+        bool gamePaused = _engine.Time.TimeScale == 0f;
+        for (int i = 0; i < _sources.Count; i++)
+        {
+            var source = _sources[i];
+            if (!source.IsAlive)
+            {
+                // Destroyed this frame: silent at once, although its switch-off runs only when the frame ends.
+                source.StopVoices(Mixer);
+                continue;
+            }
+
+            source.Mix(Mixer, LevelsFor(source, listener, gamePaused));
+        }
+    }
+
+    internal void Add(AudioSource source) => _sources.Add(source);
+
+    internal void Remove(AudioSource source) => _sources.Remove(source);
+
+    internal void Add(AudioListener listener)
+    {
+        _listeners.Add(listener);
+        _warnedNoListener = false;
+    }
+
+    internal void Remove(AudioListener listener) => _listeners.Remove(listener);
+
+    private VoiceLevels LevelsFor(AudioSource source, AudioListener? listener, bool gamePaused)
+    {
+        float gain = 1f;
+        float pan = 0f;
+        if (source.Spatial)
+        {
+            if (listener is not null)
+            {
+                var offset = source.Transform.Position - listener.Transform.Position;
+                float distance = offset.Length();
+                gain = SpatialAudio.Attenuation(distance, source.Rolloff, source.MinDistance, source.MaxDistance);
+                pan = SpatialAudio.Pan(offset, distance, listener.Transform.Right, source.MinDistance);
+            }
+            else if (!_warnedNoListener)
+            {
+                _warnedNoListener = true;
+                _engine.Log.Warning("Spatial sounds are playing but no audio listener is switched on; they are heard at full volume.");
+            }
+        }
+
+        bool held = source.IsPaused || (gamePaused && source.PauseWithGame);
+        return new VoiceLevels(source.Volume * gain, source.Pitch, pan, held);
+    }
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+
+namespace Tiptoe.Platform.Audio;
+
+/// <summary>
+/// A mixer that plays nothing and writes down every voice: what played, in which frame and at what real time, at
+/// what volume, pitch and pan, and when it ended. Voices live as a real mixer's would: a voice that does not loop ends
+/// once its clip has played out at its pitch (clip length / pitch seconds, pauses left out). Used by tests and
+/// headless runs; it keeps every voice it was given, which for a run of hours is still only kilobytes.
+/// </summary>
+public sealed class RecordingAudioMixer(GameTime clock) : IAudioMixer
+{
+    private readonly List<RecordedVoice> _voices = [];
+    private readonly List<RecordedVoice> _live = [];
+
+    /// <summary>Every voice ever started, in order.</summary>
+    public IReadOnlyList<RecordedVoice> Voices => _voices;
+
+    public Vector3 ListenerPosition { get; private set; }
+
+    public Quaternion ListenerRotation { get; private set; } = Quaternion.Identity;
+
+    /// <summary>The voice of <paramref name="clip"/> started last, or null.</summary>
+    public RecordedVoice? LastOf(AudioClip clip)
+    {
+        for (int i = _voices.Count - 1; i >= 0; i--)
+        {
+            if (_voices[i].Clip == clip)
+            {
+                return _voices[i];
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>How many voices of <paramref name="clip"/> can be heard now.</summary>
+    public int CountSounding(AudioClip clip)
+    {
+        int count = 0;
+        foreach (var voice in _live)
+        {
+            if (voice.Clip == clip && voice.IsSounding)
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
+    public VoiceHandle Play(AudioClip clip, in VoiceSettings settings)
+    {
+        var voice = new RecordedVoice(_voices.Count + 1, clip, settings, clock.FrameCount, clock.UnscaledTime);
+        _voices.Add(voice);
+        _live.Add(voice);
+        return new VoiceHandle(voice.Id);
+    }
+
+    public void SetVolume(VoiceHandle voice, float volume)
+    {
+        if (Live(voice) is { } v)
+        {
+            v.Volume = volume;
+        }
+    }
+
+    public void SetPitch(VoiceHandle voice, float pitch)
+    {
+        if (Live(voice) is { } v)
+        {
+            v.Pitch = pitch;
+        }
+    }
+
+    public void SetPan(VoiceHandle voice, float pan)
+    {
+        if (Live(voice) is { } v)
+        {
+            v.Pan = pan;
+        }
+    }
+
+    public void SetPaused(VoiceHandle voice, bool paused)
+    {
+        if (Live(voice) is { } v)
+        {
+            v.IsPaused = paused;
+        }
+    }
+
+    public void Stop(VoiceHandle voice)
+    {
+        if (Live(voice) is { } v)
+        {
+            v.End(stopped: true, clock.FrameCount, clock.UnscaledTime);
+            _live.Remove(v);
+        }
+    }
+
+    public bool IsFinished(VoiceHandle voice) => Live(voice) is null;
+
+    public void SetListener(Vector3 position, Quaternion rotation)
+    {
+        ListenerPosition = position;
+        ListenerRotation = rotation;
+    }
+
+    public void Update(float deltaSeconds)
+    {
+        for (int i = _live.Count - 1; i >= 0; i--)
+        {
+            var voice = _live[i];
+            voice.Advance(deltaSeconds, clock.FrameCount, clock.UnscaledTime);
+            if (voice.HasEnded)
+            {
+                _live.RemoveAt(i);
+            }
+        }
+    }
+
+    private RecordedVoice? Live(VoiceHandle handle)
+    {
+        int index = handle.Id - 1;
+        return index >= 0 && index < _voices.Count && !_voices[index].HasEnded ? _voices[index] : null;
+    }
+}
