@@ -8,13 +8,13 @@ public sealed class AudioListener : Behaviour
 {
     private AudioSystem? _system;
 
-    protected internal override void OnEnabled()
+    protected override void OnEnabled()
     {
         _system = AudioSystem.Of(Game);
         _system.Add(this);
     }
 
-    protected internal override void OnDisabled()
+    protected override void OnDisabled()
     {
         _system?.Remove(this);
         _system = null;

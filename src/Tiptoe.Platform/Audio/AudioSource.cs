@@ -193,7 +193,7 @@ public sealed class AudioSource : Behaviour
 
     internal void StopVoices(IAudioMixer mixer) => _voices.StopAll(mixer);
 
-    protected internal override void OnEnabled()
+    protected override void OnEnabled()
     {
         _system = AudioSystem.Of(Game);
         _system.Add(this);
@@ -203,7 +203,7 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    protected internal override void OnDisabled()
+    protected override void OnDisabled()
     {
         Stop();
         _system?.Remove(this);
