@@ -47,7 +47,7 @@ public sealed class AudioSource : Behaviour
         set => _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
-    /// <summary>Playback rate, 0 to <see cref="MaxPitch"/>: 1.5 plays a fifth up and a third faster. Applies to the one-shots too.</summary>
+    /// <summary>Playback rate, 0 to <see cref="MaxPitch"/>: 1.5 plays a fifth up, in two thirds of the time. Applies to the one-shots too.</summary>
     public float Pitch
     {
         get => _pitch;
