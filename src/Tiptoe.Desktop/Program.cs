@@ -1,3 +1,4 @@
+using Tiptoe.Desktop.Bench;
 using Tiptoe.Desktop.CommandLine;
 using Tiptoe.Desktop.Scenes;
 using Tiptoe.Desktop.Window;
@@ -24,6 +25,11 @@ internal static class Program
             Console.Error.WriteLine($"tiptoe: {parsed.Error}");
             Console.Error.WriteLine(CommandLineParser.Usage);
             return 2;
+        }
+
+        if (options.FirstFrameProbe == FirstFrameProbe.Bare)
+        {
+            return RenderBench.BareFirstFrame();
         }
 
         var log = new Log();
@@ -56,7 +62,7 @@ internal static class Program
             return 1;
         }
 
-        return DesktopWindow.Run(engine, options, dataDir, startScene);
+        return options.BenchRender ? RenderBench.Run(engine, options, dataDir) : DesktopWindow.Run(engine, options, dataDir, startScene);
     }
 
     private static int RunHeadless(Engine engine, string startScene, float seconds)

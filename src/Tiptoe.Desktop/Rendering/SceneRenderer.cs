@@ -38,6 +38,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return shader is null ? null : new SceneRenderer(shader);
     }
 
+    /// <summary>Takes static geometry merged ahead of the first draw (see <see cref="StaticGeometry.Prepare"/>).</summary>
+    public void Adopt(PreparedStatic? prepared) => _static.Adopt(prepared);
+
     /// <summary>Forgets the GPU copies that belonged to the scene that was just replaced.</summary>
     public void OnSceneLoaded() => _textures.Clear();
 
@@ -104,7 +107,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
-            DrawCall.Prepare(ref _material, _textures.Get(material.Texture), material.Color.ToRaylib());
+            MaterialSlot.Prepare(ref _material, _textures.Get(material.Texture), material.Color.ToRaylib());
             _shader.SetSurface(1f / material.TileSize, material.Outline / Material.FullOutline, material.OutlineColor.Rgb());
             Raylib.DrawMesh(_meshes.Get(renderer.Mesh), _material, world.ToRaylib());
             stats.MovingDrawn++;

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using RlMaterial = Raylib_cs.Material;
+using Tiptoe.Platform;
 using Tiptoe.Platform.Rendering;
 using RlMesh = Raylib_cs.Mesh;
 
@@ -14,10 +15,21 @@ internal sealed class StaticGeometry : IDisposable
     private readonly List<(RlMesh Mesh, Platform.Rendering.Texture? Texture, int Vertices)> _batches = [];
     private int _version = -1;
     private RenderRegistry? _registry;
+    private PreparedStatic? _prepared;
 
     public int BatchCount => _batches.Count;
 
     public int VertexCount { get; private set; }
+
+    /// <summary>
+    /// The CPU half of a merge, done ahead of time: it touches no GPU state, so it may run on another thread while
+    /// the window opens. Null when the engine has no renderers.
+    /// </summary>
+    public static PreparedStatic? Prepare(Engine engine) =>
+        engine.GetSystem<RenderRegistry>() is { } registry ? new(registry, registry.StaticVersion, StaticBatch.Build(registry.StaticRenderers)) : null;
+
+    /// <summary>Takes a merge made ahead; the next <see cref="Refresh"/> uploads it if the static set has not changed since.</summary>
+    public void Adopt(PreparedStatic? prepared) => _prepared = prepared;
 
     /// <summary>Merges again if the static set changed since the last call; returns whether it did.</summary>
     public bool Refresh(RenderRegistry? registry)
@@ -36,7 +48,9 @@ internal sealed class StaticGeometry : IDisposable
             return true;
         }
 
-        foreach (var batch in StaticBatch.Build(registry.StaticRenderers))
+        var batches = _prepared is { } ahead && ahead.Registry == registry && ahead.Version == version ? ahead.Batches : StaticBatch.Build(registry.StaticRenderers);
+        _prepared = null;
+        foreach (var batch in batches)
         {
             _batches.Add((GpuMesh.Upload(batch), batch.Texture, batch.VertexCount));
             VertexCount += batch.VertexCount;
@@ -51,7 +65,7 @@ internal sealed class StaticGeometry : IDisposable
         for (int i = 0; i < _batches.Count; i++)
         {
             var (mesh, texture, _) = _batches[i];
-            DrawCall.Prepare(ref material, textures.Get(texture), Color.White);
+            MaterialSlot.Prepare(ref material, textures.Get(texture), Raylib_cs.Color.White);
             shader.SetSurface(1f, 0f, default);
             Raylib.DrawMesh(mesh, material, System.Numerics.Matrix4x4.Identity);
         }
@@ -72,3 +86,6 @@ internal sealed class StaticGeometry : IDisposable
         VertexCount = 0;
     }
 }
+
+/// <summary>Static geometry merged on the CPU for a registry at one version of its static set.</summary>
+internal sealed record PreparedStatic(RenderRegistry Registry, int Version, List<StaticBatch> Batches);

@@ -114,8 +114,8 @@ internal static class TestRoom
             lamp.Transform.LocalPosition = new Vector3(i % 2 == 0 ? -1f : 1.2f, Height - 0.45f, lampZ[i]);
             var light = lamp.AddComponent<Light>();
             light.Color = Color.FromBytes(255, 196, 130);
-            light.Intensity = 1.3f;
-            light.Range = 9f;
+            light.Intensity = 1.6f;
+            light.Range = 6.5f;
             lamp.AddComponent(new MeshRenderer(Mesh.Sphere(0.12f), bulb));
             Static(scene, $"Lamp Cord {i + 1}", Mesh.Cylinder(0.01f, 0.38f), new Material(Color.FromBytes(40, 36, 32)), lamp.Transform.LocalPosition + new Vector3(0f, 0.26f, 0f));
         }

@@ -14,12 +14,18 @@ internal sealed class DesktopWindow : IDisposable
 {
     public const string Title = "Tiptoe";
 
+    /// <summary>What the start-up probe prints once the first frame is on screen.</summary>
+    public const string FirstFrameMarker = "first frame drawn";
+
+    private const float FirstFrameSeconds = 1f / 60f;
+
     private readonly Engine _engine;
     private readonly DesktopOptions _options;
     private readonly SceneRenderer _renderer;
     private readonly FontSet _fonts;
     private readonly ScreenshotFolder _screenshots;
     private readonly DebugOverlay _overlay = new();
+    private long _frames;
 
     private DesktopWindow(Engine engine, DesktopOptions options, SceneRenderer renderer, FontSet fonts, ScreenshotFolder screenshots)
     {
@@ -31,15 +37,38 @@ internal sealed class DesktopWindow : IDisposable
         _engine.Scenes.SceneLoaded += _ => _renderer.OnSceneLoaded();
     }
 
-    /// <summary>Opens the window (the caller has checked that there is a display); returns the process exit code.</summary>
+    /// <summary>Opens the window (the caller has checked that there is a display), runs the start scene until closed; returns the exit code.</summary>
     public static int Run(Engine engine, DesktopOptions options, string dataDir, string startScene)
+    {
+        // The start scene is built and merged on another thread while this one waits for the window to open: both
+        // take a good part of a second on a software-rendered display, and neither needs the other.
+        engine.Scenes.Load(startScene);
+        var ahead = Task.Run(() =>
+        {
+            engine.Frame(FirstFrameSeconds);
+            return StaticGeometry.Prepare(engine);
+        });
+        using var window = Create(engine, options, dataDir);
+        var prepared = ahead.Result;
+        engine.MakeCurrent();
+        if (window is null)
+        {
+            return 1;
+        }
+
+        window._renderer.Adopt(prepared);
+        return window.Loop();
+    }
+
+    /// <summary>Opens the window and loads what drawing needs; null, after one log line, when that fails.</summary>
+    public static DesktopWindow? Create(Engine engine, DesktopOptions options, string dataDir)
     {
         string screenshotDir = Path.Combine(dataDir, "screenshots");
         Directory.CreateDirectory(screenshotDir);
         if (!Open(options, screenshotDir))
         {
             engine.Log.Error("The window could not be opened (no usable OpenGL 3.3 on this display).");
-            return 1;
+            return null;
         }
 
         var renderer = SceneRenderer.Create();
@@ -47,13 +76,13 @@ internal sealed class DesktopWindow : IDisposable
         {
             engine.Log.Error("The GPU refused the lighting shader (GLSL 330); cannot draw.");
             Raylib.CloseWindow();
-            return 1;
+            return null;
         }
 
-        using var window = new DesktopWindow(engine, options, renderer, FontSet.Load(engine.Log), new ScreenshotFolder(screenshotDir, engine.Log));
-        engine.Scenes.Load(startScene);
-        return window.Loop();
+        return new DesktopWindow(engine, options, renderer, FontSet.Load(engine.Log), new ScreenshotFolder(screenshotDir, engine.Log));
     }
+
+    public SceneRenderer Renderer => _renderer;
 
     public void Dispose()
     {
@@ -98,38 +127,27 @@ internal sealed class DesktopWindow : IDisposable
 
     private int Loop()
     {
-        long frames = 0;
         int? limit = _options.FrameLimit;
         while (!Raylib.WindowShouldClose())
         {
-            // The first frame's time includes start-up; count it as one ordinary frame.
-            float dt = frames == 0 ? 1f / 60f : Raylib.GetFrameTime();
-            HandleKeys();
-
-            long start = Stopwatch.GetTimestamp();
-            _engine.Frame(dt);
-            double simulation = Stopwatch.GetElapsedTime(start).TotalSeconds;
-
-            Raylib.BeginDrawing();
-            _renderer.Draw(_engine, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            _overlay.Draw(_fonts.Font);
-            frames++;
-            bool last = limit is not null && frames >= limit;
-            if (last && _options.ScreenshotPath is { } path && !ScreenshotFolder.SaveCurrentFrame(path))
+            bool last = limit is not null && _frames + 1 >= limit;
+            if (!RunFrame(last ? _options.ScreenshotPath : null))
             {
-                _engine.Log.Error($"The screenshot could not be written to {path}.");
-                Raylib.EndDrawing();
                 return 1;
             }
 
-            Raylib.EndDrawing();
-            _overlay.Record(Raylib.GetFrameTime(), simulation, _renderer.Stats);
-            _screenshots.AfterFrame();
+            if (_frames == 1 && _options.FirstFrameProbe == FirstFrameProbe.Game)
+            {
+                Console.Out.WriteLine(FirstFrameMarker);
+                Console.Out.Flush();
+                break;
+            }
+
             if (last)
             {
                 if (_options.ScreenshotPath is { } saved)
                 {
-                    _engine.Log.Info($"Screenshot of frame {frames} saved to {saved}");
+                    _engine.Log.Info($"Screenshot of frame {_frames} saved to {saved}");
                 }
 
                 break;
@@ -137,6 +155,37 @@ internal sealed class DesktopWindow : IDisposable
         }
 
         return 0;
+    }
+
+    /// <summary>
+    /// One whole frame: input keys, the engine's frame, the scene, the UI and the overlay; saves the picture to
+    /// <paramref name="screenshotPath"/> before it is shown when one is given. False when that save failed.
+    /// </summary>
+    public bool RunFrame(string? screenshotPath = null)
+    {
+        // The first frame's time includes start-up; count it as one ordinary frame.
+        float dt = _frames == 0 ? FirstFrameSeconds : Raylib.GetFrameTime();
+        HandleKeys();
+
+        long start = Stopwatch.GetTimestamp();
+        _engine.Frame(dt);
+        double simulation = Stopwatch.GetElapsedTime(start).TotalSeconds;
+
+        Raylib.BeginDrawing();
+        _renderer.Draw(_engine, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        _overlay.Draw(_fonts.Font);
+        _frames++;
+        bool saved = screenshotPath is null || ScreenshotFolder.SaveCurrentFrame(screenshotPath);
+        Raylib.EndDrawing();
+        if (!saved)
+        {
+            _engine.Log.Error($"The screenshot could not be written to {screenshotPath}.");
+            return false;
+        }
+
+        _overlay.Record(Raylib.GetFrameTime(), simulation, _renderer.Stats);
+        _screenshots.AfterFrame();
+        return true;
     }
 
     private void HandleKeys()

@@ -46,8 +46,7 @@ internal sealed unsafe class FontSet : IDisposable
             var font = Raylib.LoadFontEx(path, BaseSize, GlyphSet(), 0);
             if (Raylib.IsFontValid(font))
             {
-                Raylib.GenTextureMipmaps(ref font.Texture);
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                AddMipmaps(ref font);
                 return new FontSet(font, owned: true);
             }
         }
@@ -62,6 +61,26 @@ internal sealed unsafe class FontSet : IDisposable
         {
             Raylib.UnloadFont(Font);
         }
+    }
+
+    /// <summary>
+    /// Small text stays smooth only with mipmaps. They are made on the CPU from a copy of the glyph atlas: asking a
+    /// software GL driver for them compiles a shader and costs a tenth of a second at start-up.
+    /// </summary>
+    private static void AddMipmaps(ref Font font)
+    {
+        var atlas = Raylib.LoadImageFromTexture(font.Texture);
+        Raylib.ImageMipmaps(ref atlas);
+        var texture = Raylib.LoadTextureFromImage(atlas);
+        Raylib.UnloadImage(atlas);
+        if (texture.Id == 0)
+        {
+            return;
+        }
+
+        Raylib.UnloadTexture(font.Texture);
+        font.Texture = texture;
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
     }
 
     /// <summary>Printable ASCII, Latin-1 letters and the few symbols the UI shows (arrows, quotes, dashes, the ellipsis).</summary>

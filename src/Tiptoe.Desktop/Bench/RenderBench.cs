@@ -1,0 +1,145 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Tiptoe.Desktop.CommandLine;
+using Tiptoe.Desktop.Window;
+using Tiptoe.Platform;
+
+namespace Tiptoe.Desktop.Bench;
+
+/// <summary>
+/// <c>--bench-render</c>: in one window, the bench scene through the whole game frame (engine and renderer) against
+/// the bare Raylib loop, in alternating rounds; then the time from process start to the first drawn frame of the
+/// game against a bare Raylib window, each in fresh processes.
+/// </summary>
+internal static class RenderBench
+{
+    private const int Rounds = 3;
+    private const double RoundSeconds = 2.0;
+    private const int StartupRuns = 5;
+
+    public static int Run(Engine engine, DesktopOptions options, string dataDir)
+    {
+        var benchOptions = options with { VSync = false, Frames = null, ScreenshotPath = null };
+        engine.Scenes.Register(BenchScene.SceneName, BenchScene.Build);
+        var window = DesktopWindow.Create(engine, benchOptions, dataDir);
+        if (window is null)
+        {
+            return 1;
+        }
+
+        MeasureFrameRates(engine, window);
+        window.Dispose();
+
+        var game = new List<double>();
+        var bareStart = new List<double>();
+        for (int i = 0; i < StartupRuns; i++)
+        {
+            bareStart.Add(TimeToFirstFrame(FirstFrameProbe.Bare, dataDir));
+            game.Add(TimeToFirstFrame(FirstFrameProbe.Game, dataDir));
+        }
+
+        double gameMs = Median(game);
+        double bareMs = Median(bareStart);
+        Console.Out.WriteLine($"Start-up, process start to first drawn frame, median of {StartupRuns}");
+        Console.Out.WriteLine($"  game (test room):   {gameMs,6:0} ms");
+        Console.Out.WriteLine($"  bare Raylib window: {bareMs,6:0} ms");
+        Console.Out.WriteLine($"  ratio: {gameMs / bareMs:0.00} (target at most 1.50)");
+        return 0;
+    }
+
+    private static void MeasureFrameRates(Engine engine, DesktopWindow window)
+    {
+        engine.Scenes.Load(BenchScene.SceneName);
+        window.RunFrame();
+        using var bare = new BareLoop(engine);
+        Measure(() => window.RunFrame(), 1.0);
+        Measure(bare.DrawFrame, 1.0);
+        var ours = new List<double>();
+        var theirs = new List<double>();
+        for (int round = 0; round < Rounds; round++)
+        {
+            ours.Add(Measure(() => window.RunFrame(), RoundSeconds));
+            theirs.Add(Measure(bare.DrawFrame, RoundSeconds));
+        }
+
+        var stats = window.Renderer.Stats;
+        double oursFps = Median(ours);
+        double bareFps = Median(theirs);
+        Console.Out.WriteLine($"Render bench: {BenchScene.BoxCount} static boxes, {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, MSAA 4x, vsync off, median of {Rounds} rounds of {RoundSeconds:0} s");
+        Console.Out.WriteLine($"  {$"our renderer (whole game frame, {stats.DrawCalls} draw calls):",-52}{oursFps,7:0.0} fps ({1000 / oursFps:0.00} ms)");
+        Console.Out.WriteLine($"  {"bare Raylib loop, same merged meshes and shader:",-52}{bareFps,7:0.0} fps ({1000 / bareFps:0.00} ms)");
+        Console.Out.WriteLine($"  ratio: {oursFps / bareFps:0.00} (target at least 0.90)");
+    }
+
+    /// <summary>The probe behind <c>--bench-first-frame bare</c>: a window, one cleared frame, the marker line.</summary>
+    public static int BareFirstFrame()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight, DesktopWindow.Title);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.EndDrawing();
+        Console.Out.WriteLine(DesktopWindow.FirstFrameMarker);
+        Console.Out.Flush();
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    private static double Measure(Func<bool> frame, double seconds) => Measure(() => { frame(); }, seconds);
+
+    private static double Measure(Action frame, double seconds)
+    {
+        var clock = Stopwatch.StartNew();
+        int frames = 0;
+        while (clock.Elapsed.TotalSeconds < seconds)
+        {
+            frame();
+            frames++;
+        }
+
+        return frames / clock.Elapsed.TotalSeconds;
+    }
+
+    /// <summary>Milliseconds from starting a fresh game process until it reports its first frame on screen.</summary>
+    private static double TimeToFirstFrame(FirstFrameProbe probe, string dataDir)
+    {
+        var start = SelfStart();
+        foreach (string arg in new[] { "--bench-first-frame", probe.ToString().ToLowerInvariant(), "--vsync", "off", "--data-dir", dataDir })
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        start.RedirectStandardOutput = true;
+        start.UseShellExecute = false;
+        var clock = Stopwatch.StartNew();
+        using var process = Process.Start(start)!;
+        string? line;
+        while ((line = process.StandardOutput.ReadLine()) is not null && line != DesktopWindow.FirstFrameMarker)
+        {
+        }
+
+        double ms = clock.Elapsed.TotalMilliseconds;
+        process.WaitForExit();
+        return line is null ? double.NaN : ms;
+    }
+
+    /// <summary>How to start this same program again: through the dotnet host or through its own executable.</summary>
+    private static ProcessStartInfo SelfStart()
+    {
+        string host = Environment.ProcessPath ?? "dotnet";
+        var start = new ProcessStartInfo(host);
+        if (Path.GetFileNameWithoutExtension(host) == "dotnet")
+        {
+            start.ArgumentList.Add(typeof(RenderBench).Assembly.Location);
+        }
+
+        return start;
+    }
+
+    private static double Median(List<double> values)
+    {
+        values.Sort();
+        return values[values.Count / 2];
+    }
+}
