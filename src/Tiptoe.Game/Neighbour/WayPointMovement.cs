@@ -42,10 +42,10 @@ public sealed class WayPointMovement : Behaviour, ITriggerListener
     public bool isDeactive;
 
     /// <summary>Raised when the waypoint being headed for is reached; <see cref="nextLocation"/> is then that waypoint's index.</summary>
-    public readonly BasicCallBackList OnWayPointReached = new();
+    public event BasicCallBack? OnWayPointReached;
 
     /// <summary>Raised when a leg starts.</summary>
-    public readonly BasicCallBackList OnMoveStart = new();
+    public event BasicCallBack? OnMoveStart;
 
     /// <summary>After the last waypoint, start again from the first (never for the camera).</summary>
     public bool isLoop;
@@ -113,7 +113,7 @@ public sealed class WayPointMovement : Behaviour, ITriggerListener
             agent.SetDestination(target.Transform.Position);
         }
 
-        OnMoveStart.Raise();
+        OnMoveStart?.Invoke();
     }
 
     void ITriggerListener.OnTriggerEnter(Collider other)
@@ -132,7 +132,7 @@ public sealed class WayPointMovement : Behaviour, ITriggerListener
         }
 
         SetTrigger(reached, on: false);
-        OnWayPointReached.Raise();
+        OnWayPointReached?.Invoke();
         if (!IsActiveAndEnabled)
         {
             // A callback switched the mover off (the intro was skipped): its route ends here.

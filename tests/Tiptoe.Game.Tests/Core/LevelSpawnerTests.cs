@@ -98,8 +98,8 @@ public sealed class LevelSpawnerTests
         var camera = data.cameraObj!;
         var starts = new List<(string Who, float Time)>();
         var time = fixture.World.Engine.Time;
-        patrol.OnMoveStart.Add(() => starts.Add(("neighbour", time.Time)));
-        camera.OnMoveStart.Add(() => starts.Add(("camera", time.Time)));
+        patrol.OnMoveStart += () => starts.Add(("neighbour", time.Time));
+        camera.OnMoveStart += () => starts.Add(("camera", time.Time));
         float placedAt = time.Time;
 
         fixture.World.Host.RunGameSeconds(2.5f);

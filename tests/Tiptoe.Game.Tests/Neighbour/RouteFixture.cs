@@ -47,8 +47,8 @@ internal sealed class RouteFixture
 
         World.Engine.Scenes.Active.Add(mover);
         Mover = mover.GetComponent<WayPointMovement>()!;
-        Mover.OnMoveStart.Add(() => Events.Add($"start {Mover.nextLocation}"));
-        Mover.OnWayPointReached.Add(() => Events.Add($"reached {Mover.nextLocation}"));
+        Mover.OnMoveStart += () => Events.Add($"start {Mover.nextLocation}");
+        Mover.OnWayPointReached += () => Events.Add($"reached {Mover.nextLocation}");
     }
 
     public GameWorld World { get; } = new();
