@@ -4,7 +4,9 @@ using Tiptoe.Desktop.Scenes;
 using Tiptoe.Desktop.Window;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Hosting;
+using Tiptoe.Platform.App;
 using Tiptoe.Platform.Logging;
+using Tiptoe.Platform.Storage;
 
 namespace Tiptoe.Desktop;
 
@@ -32,9 +34,13 @@ internal static class Program
             return RenderBench.BareFirstFrame();
         }
 
+        string dataDir = options.DataDir is { } given ? Path.GetFullPath(given) : DataFolder.Resolve();
+        Directory.CreateDirectory(dataDir);
         var log = new Log();
-        log.AddSink(new ConsoleLogSink());
-        var engine = new Engine(new EngineOptions { Log = log });
+        log.AddSink(new StandardErrorLogSink());
+        using var logFile = new FileLogSink(dataDir);
+        log.AddSink(logFile);
+        var engine = new Engine(new EngineOptions { Log = log, DataFolder = dataDir, UrlOpener = new DesktopUrlOpener() });
         var (startScene, error) = GameScenes.Register(engine, options);
         if (startScene is null)
         {
@@ -42,9 +48,6 @@ internal static class Program
             Console.Error.WriteLine(CommandLineParser.Usage);
             return 2;
         }
-
-        string dataDir = DataDirectory.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
-        Directory.CreateDirectory(dataDir);
         if (options.ScreenshotPath is { } shot)
         {
             options = options with { ScreenshotPath = Path.GetFullPath(shot) };
@@ -69,7 +72,12 @@ internal static class Program
     {
         var host = new HeadlessHost(engine);
         engine.Scenes.Load(startScene);
-        host.RunSeconds(seconds);
+        int frames = (int)MathF.Ceiling(seconds / host.FrameTime - 1e-4f);
+        for (int i = 0; i < frames && !engine.App.QuitRequested; i++)
+        {
+            host.RunFrame();
+        }
+
         engine.Log.Info($"Ran {engine.Time.FrameCount} frames ({seconds:0.###} s) of '{engine.Scenes.Active.Name}' without a window.");
         return 0;
     }

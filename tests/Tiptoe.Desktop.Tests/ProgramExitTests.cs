@@ -38,7 +38,7 @@ public class ProgramExitTests
         var run = GameProcess.Run(["--headless", "--seconds", "0.5", "--data-dir", data.FullName], new Dictionary<string, string?> { ["DISPLAY"] = null });
 
         Assert.Equal(0, run.ExitCode);
-        Assert.Contains("Ran 30 frames (0.5 s) of 'TestRoom' without a window.", run.Output);
+        Assert.Contains("Ran 30 frames (0.5 s) of 'TestRoom' without a window.", run.Errors);
         data.Delete(recursive: true);
     }
 }

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Tiptoe.Desktop.Scenes;
 
 namespace Tiptoe.Desktop.Tests;
 
@@ -29,13 +30,47 @@ public class WindowSmokeTests
                 distinct.Add((uint)((c.R << 16) | (c.G << 8) | c.B));
             }
 
-            Raylib.UnloadImageColors(colors);
             Assert.True(distinct.Count > 500, $"only {distinct.Count} distinct colours: the picture is nearly blank");
+
+            // The panel's title, at half scale in a 960 x 540 window: light lettering on the dark panel.
+            var (light, dark) = CountTitlePixels(colors, image.Width, TestRoomTitleArea(0.5f));
+            Raylib.UnloadImageColors(colors);
+            Assert.True(light > 60, $"the title area holds only {light} light pixels: no text drawn");
+            Assert.True(dark > light, $"the title area has {dark} dark pixels against {light} light ones: no panel behind the text");
         }
         finally
         {
             Raylib.UnloadImage(image);
             dir.Delete(recursive: true);
         }
+    }
+
+    /// <summary>The title's rectangle in window pixels for a canvas scale (the title sits 28, 22 into the panel, 56 high).</summary>
+    private static (int X, int Y, int Width, int Height) TestRoomTitleArea(float scale)
+    {
+        var topLeft = (TestRoomPanel.PanelPosition + new System.Numerics.Vector2(28f, 22f)) * scale;
+        return ((int)topLeft.X, (int)topLeft.Y, (int)(300 * scale), (int)(56 * scale));
+    }
+
+    private static unsafe (int Light, int Dark) CountTitlePixels(Raylib_cs.Color* colors, int width, (int X, int Y, int Width, int Height) area)
+    {
+        int light = 0, dark = 0;
+        for (int y = area.Y; y < area.Y + area.Height; y++)
+        {
+            for (int x = area.X; x < area.X + area.Width; x++)
+            {
+                var c = colors[(y * width) + x];
+                if (c.R > 190 && c.G > 160)
+                {
+                    light++;
+                }
+                else if (c.R < 90 && c.G < 90 && c.B < 90)
+                {
+                    dark++;
+                }
+            }
+        }
+
+        return (light, dark);
     }
 }

@@ -21,11 +21,14 @@ internal static class RenderBench
     {
         var benchOptions = options with { VSync = false, Frames = null, ScreenshotPath = null };
         engine.Scenes.Register(BenchScene.SceneName, BenchScene.Build);
-        var window = DesktopWindow.Create(engine, benchOptions, dataDir);
+        var window = DesktopWindow.Create(benchOptions, dataDir, engine, out string? failure);
         if (window is null)
         {
+            engine.Log.Error(failure!);
             return 1;
         }
+
+        window.Attach(null);
 
         MeasureFrameRates(engine, window);
         window.Dispose();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tiptoe.Platform;
+using Tiptoe.Platform.Input;
 using Tiptoe.Platform.Rendering;
 
 namespace Tiptoe.Desktop.Scenes;
@@ -40,8 +41,9 @@ internal static class TestRoom
         AddCrates(scene);
         AddTable(scene, new Vector3(0.6f, 0f, -5.5f));
         AddShapes(scene);
-        AddLights(scene);
+        var lamps = AddLights(scene);
         AddCamera(scene);
+        TestRoomPanel.Build(scene, lamps);
     }
 
     private static void AddCrates(Scene scene)
@@ -97,8 +99,9 @@ internal static class TestRoom
         }
     }
 
-    private static void AddLights(Scene scene)
+    private static List<Light> AddLights(Scene scene)
     {
+        var lamps = new List<Light>();
         var sun = scene.Create("Sun");
         sun.Transform.LocalEulerAngles = new Vector3(-55f, 30f, 0f);
         var sunLight = sun.AddComponent<Light>();
@@ -116,9 +119,12 @@ internal static class TestRoom
             light.Color = Color.FromBytes(255, 196, 130);
             light.Intensity = 1.6f;
             light.Range = 6.5f;
+            lamps.Add(light);
             lamp.AddComponent(new MeshRenderer(Mesh.Sphere(0.12f), bulb));
             Static(scene, $"Lamp Cord {i + 1}", Mesh.Cylinder(0.01f, 0.38f), new Material(Color.FromBytes(40, 36, 32)), lamp.Transform.LocalPosition + new Vector3(0f, 0.26f, 0f));
         }
+
+        return lamps;
     }
 
     private static void AddCamera(Scene scene)
@@ -129,6 +135,8 @@ internal static class TestRoom
         eye.Transform.LookAt(new Vector3(-0.3f, 1.0f, -10f));
         var camera = eye.AddComponent<Camera>();
         camera.FieldOfView = 65f;
+        eye.AddComponent<JoystickCamera>();
+        eye.AddComponent<WalkAround>();
     }
 
     private static void Static(Scene scene, string name, Mesh mesh, Material material, Vector3 position, float yawDegrees = 0f)

@@ -1,8 +1,14 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Tiptoe.Desktop.Audio;
 using Tiptoe.Desktop.CommandLine;
+using Tiptoe.Desktop.Input;
 using Tiptoe.Desktop.Rendering;
+using Tiptoe.Desktop.Ui;
 using Tiptoe.Platform;
+using Tiptoe.Platform.Audio;
+using Tiptoe.Platform.Input;
+using Tiptoe.Platform.Ui;
 
 namespace Tiptoe.Desktop.Window;
 
@@ -23,8 +29,11 @@ internal sealed class DesktopWindow : IDisposable
     private readonly DesktopOptions _options;
     private readonly SceneRenderer _renderer;
     private readonly FontSet _fonts;
+    private readonly SpriteCache _sprites;
+    private readonly UiRenderer _ui;
     private readonly ScreenshotFolder _screenshots;
     private readonly DebugOverlay _overlay = new();
+    private RaylibAudioMixer? _audio;
     private long _frames;
 
     private DesktopWindow(Engine engine, DesktopOptions options, SceneRenderer renderer, FontSet fonts, ScreenshotFolder screenshots)
@@ -33,60 +42,90 @@ internal sealed class DesktopWindow : IDisposable
         _options = options;
         _renderer = renderer;
         _fonts = fonts;
+        _sprites = new SpriteCache(engine.Log);
+        _ui = new UiRenderer(fonts, _sprites);
         _screenshots = screenshots;
-        _engine.Scenes.SceneLoaded += _ => _renderer.OnSceneLoaded();
     }
 
     /// <summary>Opens the window (the caller has checked that there is a display), runs the start scene until closed; returns the exit code.</summary>
     public static int Run(Engine engine, DesktopOptions options, string dataDir, string startScene)
     {
         // The start scene is built and merged on another thread while this one waits for the window to open: both
-        // take a good part of a second on a software-rendered display, and neither needs the other.
+        // take a good part of a second on a software-rendered display, and neither needs the other. The sound device
+        // opens there too, so that the mixer is in place before the first sound starts.
         engine.Scenes.Load(startScene);
         var ahead = Task.Run(() =>
         {
+            var audio = RaylibAudioMixer.Open(engine.Log);
+            engine.AddSystem(new AudioSystem(engine, audio));
             engine.Frame(FirstFrameSeconds);
-            return StaticGeometry.Prepare(engine);
+            return (audio, StaticGeometry.Prepare(engine));
         });
-        using var window = Create(engine, options, dataDir);
-        var prepared = ahead.Result;
+        var window = Create(options, dataDir, engine, out string? failure);
+        var (mixer, prepared) = ahead.Result;
         engine.MakeCurrent();
         if (window is null)
         {
+            engine.Log.Error(failure!);
+            mixer.Dispose();
             return 1;
         }
 
-        window._renderer.Adopt(prepared);
-        return window.Loop();
+        using (window)
+        {
+            window._audio = mixer;
+            window.Attach(prepared);
+            return window.Loop();
+        }
     }
 
-    /// <summary>Opens the window and loads what drawing needs; null, after one log line, when that fails.</summary>
-    public static DesktopWindow? Create(Engine engine, DesktopOptions options, string dataDir)
+    /// <summary>
+    /// Opens the window and loads what drawing needs, touching nothing of the engine (its first frame may be running
+    /// meanwhile); null with the reason when that fails.
+    /// </summary>
+    public static DesktopWindow? Create(DesktopOptions options, string dataDir, Engine engine, out string? failure)
     {
         string screenshotDir = Path.Combine(dataDir, "screenshots");
         Directory.CreateDirectory(screenshotDir);
         if (!Open(options, screenshotDir))
         {
-            engine.Log.Error("The window could not be opened (no usable OpenGL 3.3 on this display).");
+            failure = "The window could not be opened (no usable OpenGL 3.3 on this display).";
             return null;
         }
 
         var renderer = SceneRenderer.Create();
         if (renderer is null)
         {
-            engine.Log.Error("The GPU refused the lighting shader (GLSL 330); cannot draw.");
             Raylib.CloseWindow();
+            failure = "The GPU refused the lighting shader (GLSL 330); cannot draw.";
             return null;
         }
 
-        return new DesktopWindow(engine, options, renderer, FontSet.Load(engine.Log), new ScreenshotFolder(screenshotDir, engine.Log));
+        failure = null;
+        var fonts = FontSet.Load();
+        return new DesktopWindow(engine, options, renderer, fonts, new ScreenshotFolder(screenshotDir, engine.Log));
+    }
+
+    /// <summary>Connects the window to the engine: the UI's font metrics, the input devices, scene loads, and static geometry merged ahead.</summary>
+    public void Attach(PreparedStatic? prepared)
+    {
+        _renderer.Adopt(prepared);
+        _engine.Scenes.SceneLoaded += _ => _renderer.OnSceneLoaded();
+        UiSystem.Of(_engine).TextMeasurer = new FontTextMeasurer(_fonts);
+        InputSystem.Of(_engine).Source = new RaylibInputSource(_engine);
+        if (!_fonts.IsTrueType)
+        {
+            _engine.Log.Warning(FontSet.FallbackMessage);
+        }
     }
 
     public SceneRenderer Renderer => _renderer;
 
     public void Dispose()
     {
+        _audio?.Dispose();
         _renderer.Dispose();
+        _sprites.Dispose();
         _fonts.Dispose();
         Raylib.CloseWindow();
     }
@@ -128,7 +167,7 @@ internal sealed class DesktopWindow : IDisposable
     private int Loop()
     {
         int? limit = _options.FrameLimit;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !_engine.App.QuitRequested)
         {
             bool last = limit is not null && _frames + 1 >= limit;
             if (!RunFrame(last ? _options.ScreenshotPath : null))
@@ -173,6 +212,7 @@ internal sealed class DesktopWindow : IDisposable
 
         Raylib.BeginDrawing();
         _renderer.Draw(_engine, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        _ui.Draw(UiSystem.Of(_engine).DrawList);
         _overlay.Draw(_fonts.Font);
         _frames++;
         bool saved = screenshotPath is null || ScreenshotFolder.SaveCurrentFrame(screenshotPath);

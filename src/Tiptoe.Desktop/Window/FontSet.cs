@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Tiptoe.Platform.Logging;
 
 namespace Tiptoe.Desktop.Window;
 
@@ -34,7 +33,14 @@ internal sealed unsafe class FontSet : IDisposable
     /// <summary>True when a TrueType font was found; false when Raylib's built-in font stands in.</summary>
     public bool IsTrueType => _owned;
 
-    public static FontSet Load(Log log)
+    /// <summary>Extra space between characters: none for a TrueType font, whose advances include it; a little for the pixel font.</summary>
+    public float Spacing(float fontSize) => _owned ? 0f : fontSize / 10f;
+
+    /// <summary>The one line logged when no TrueType font was found.</summary>
+    public const string FallbackMessage = "No TrueType font found (looked for DejaVu Sans under /usr/share/fonts); the UI uses Raylib's built-in font.";
+
+    /// <summary>Loads the first font found; <see cref="IsTrueType"/> tells whether it fell back to the built-in one.</summary>
+    public static FontSet Load()
     {
         foreach (string path in Candidates)
         {
@@ -43,7 +49,8 @@ internal sealed unsafe class FontSet : IDisposable
                 continue;
             }
 
-            var font = Raylib.LoadFontEx(path, BaseSize, GlyphSet(), 0);
+            int[] glyphs = GlyphSet();
+            var font = Raylib.LoadFontEx(path, BaseSize, glyphs, glyphs.Length);
             if (Raylib.IsFontValid(font))
             {
                 AddMipmaps(ref font);
@@ -51,7 +58,6 @@ internal sealed unsafe class FontSet : IDisposable
             }
         }
 
-        log.Warning("No TrueType font found (looked for DejaVu Sans under /usr/share/fonts); the UI uses Raylib's built-in font.");
         return new FontSet(Raylib.GetFontDefault(), owned: false);
     }
 
