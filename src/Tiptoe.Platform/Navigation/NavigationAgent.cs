@@ -110,9 +110,9 @@ public sealed class NavigationAgent : Behaviour
         }
     }
 
-    protected internal override void OnDisabled() => ResetPath();
+    protected override void OnDisabled() => ResetPath();
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (_hasDestination)
         {
