@@ -10,6 +10,7 @@ namespace Tiptoe.Bench.Navigation;
 /// every frame, the agent re-plans whenever the target enters another cell and walks its path.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class ChaseFrameBenchmark
 {
     private Engine _engine = null!;

@@ -8,6 +8,7 @@ namespace Tiptoe.Bench.Navigation;
 /// house to the other through four doorways, a request into a sealed closet, and baking the whole floor.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class NavigationBenchmark
 {
     private List<NavObstacle> _house = null!;

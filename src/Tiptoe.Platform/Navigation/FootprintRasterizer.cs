@@ -10,7 +10,7 @@ namespace Tiptoe.Platform.Navigation;
 /// </summary>
 internal static class FootprintRasterizer
 {
-    /// <summary>Clears the cells of <paramref name="walkable"/> that the obstacle blocks; returns whether it blocks at all.</summary>
+    /// <summary>Clears the cells of <paramref name="walkable"/> that the obstacle blocks; returns whether it reaches into the body's height band.</summary>
     public static bool Stamp(in NavObstacle obstacle, in GridLayout layout, float bandBottom, float bandTop, float radius, byte[] walkable)
     {
         Span<Vector2> corners = stackalloc Vector2[8];

@@ -51,7 +51,7 @@ public sealed class NavGrid
     /// <summary>Number of connected parts of the walkable floor.</summary>
     public int RegionCount { get; private set; }
 
-    /// <summary>Obstacles that blocked at least one cell at the last bake.</summary>
+    /// <summary>Obstacles that reached into the agent's body height at the last bake; passable ones never count.</summary>
     public int BlockingObstacleCount { get; private set; }
 
     /// <summary>Goes up each time the cells are baked again, so paths planned before can be checked.</summary>
@@ -92,6 +92,7 @@ public sealed class NavGrid
         }
 
         BlockingObstacleCount = blocking;
+        // The route buffer is free between queries and just big enough to be the flood fill's stack.
         RegionCount = RegionLabeler.Label(_walkable, _regions, _layout.Stride, _route);
         Version++;
     }
