@@ -74,8 +74,10 @@ internal sealed class DebugOverlay
         var line1 = _line1.AsSpan(0, _length1);
         var line2 = _line2.AsSpan(0, _length2);
         float width = Math.Max(NativeText.Measure(font, line1, size, 1f).X, NativeText.Measure(font, line2, size, 1f).X);
-        Raylib.DrawRectangleRounded(new Rectangle(8, 8, width + 20, 56), 0.2f, 6, new Color(0, 0, 0, 170));
-        NativeText.Draw(font, line1, new Vector2(18, 14), size, 1f, new Color(160, 255, 160, 255));
-        NativeText.Draw(font, line2, new Vector2(18, 36), size, 1f, new Color(220, 220, 220, 255));
+        // Top right, clear of the game's own panels, which start from the left.
+        float left = Raylib.GetScreenWidth() - width - 28f;
+        Raylib.DrawRectangleRounded(new Rectangle(left, 8, width + 20, 56), 0.2f, 6, new Color(0, 0, 0, 170));
+        NativeText.Draw(font, line1, new Vector2(left + 10, 14), size, 1f, new Color(160, 255, 160, 255));
+        NativeText.Draw(font, line2, new Vector2(left + 10, 36), size, 1f, new Color(220, 220, 220, 255));
     }
 }

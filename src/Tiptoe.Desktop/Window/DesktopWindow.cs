@@ -204,17 +204,27 @@ internal sealed class DesktopWindow : IDisposable
     {
         // The first frame's time includes start-up; count it as one ordinary frame.
         float dt = _frames == 0 ? FirstFrameSeconds : Raylib.GetFrameTime();
-        HandleKeys();
 
         long start = Stopwatch.GetTimestamp();
         _engine.Frame(dt);
         double simulation = Stopwatch.GetElapsedTime(start).TotalSeconds;
+
+        var input = InputSystem.Of(_engine);
+        if (input.WasKeyPressed(Key.F3))
+        {
+            _overlay.Visible = !_overlay.Visible;
+        }
 
         Raylib.BeginDrawing();
         _renderer.Draw(_engine, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         _ui.Draw(UiSystem.Of(_engine).DrawList);
         _overlay.Draw(_fonts.Font);
         _frames++;
+        if (input.WasKeyPressed(Key.F12))
+        {
+            _screenshots.Capture();
+        }
+
         bool saved = screenshotPath is null || ScreenshotFolder.SaveCurrentFrame(screenshotPath);
         Raylib.EndDrawing();
         if (!saved)
@@ -226,18 +236,5 @@ internal sealed class DesktopWindow : IDisposable
         _overlay.Record(Raylib.GetFrameTime(), simulation, _renderer.Stats);
         _screenshots.AfterFrame();
         return true;
-    }
-
-    private void HandleKeys()
-    {
-        if (Raylib.IsKeyPressed(KeyboardKey.F3))
-        {
-            _overlay.Visible = !_overlay.Visible;
-        }
-
-        if (Raylib.IsKeyPressed(KeyboardKey.F12))
-        {
-            _screenshots.ExpectCapture();
-        }
     }
 }

@@ -4,9 +4,9 @@ using Tiptoe.Platform.Logging;
 namespace Tiptoe.Desktop.Window;
 
 /// <summary>
-/// Screenshots in the data folder. Raylib itself saves a picture on F12, always as screenshot000.png and up in the
-/// folder it started in; the window starts Raylib in this folder, and each such file is renamed with the date and
-/// time so that one run does not overwrite the last.
+/// F12 screenshots in the data folder, named by date and time. Raylib also saves a picture of its own on F12 (as
+/// screenshot000.png and up, in the folder it started in, and only when the key stayed down for a whole frame); the
+/// window starts Raylib in this folder and these duplicates are removed, so that each press leaves one picture.
 /// </summary>
 internal sealed class ScreenshotFolder(string path, Log log)
 {
@@ -15,10 +15,23 @@ internal sealed class ScreenshotFolder(string path, Log log)
 
     public string Path { get; } = path;
 
-    /// <summary>Call when F12 went down; the file appears within the next frame or two.</summary>
-    public void ExpectCapture() => _watch = FramesToWatch;
+    /// <summary>Saves this frame's picture under a new dated name; call between drawing and showing the frame.</summary>
+    public void Capture()
+    {
+        string target = System.IO.Path.Combine(Path, $"tiptoe-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+        if (SaveCurrentFrame(target))
+        {
+            log.Info($"Screenshot saved to {target}");
+        }
+        else
+        {
+            log.Error($"The screenshot could not be written to {target}.");
+        }
 
-    /// <summary>Once per frame after drawing; gives Raylib's new captures their dated names.</summary>
+        _watch = FramesToWatch;
+    }
+
+    /// <summary>Once per frame after showing it; removes Raylib's own copy, which appears within a frame or two of the key.</summary>
     public void AfterFrame()
     {
         if (_watch == 0)
@@ -29,10 +42,7 @@ internal sealed class ScreenshotFolder(string path, Log log)
         _watch--;
         foreach (string file in Directory.GetFiles(Path, "screenshot*.png"))
         {
-            string target = System.IO.Path.Combine(Path, $"tiptoe-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
-            File.Move(file, target, overwrite: false);
-            log.Info($"Screenshot saved to {target}");
-            _watch = 0;
+            File.Delete(file);
         }
     }
 
