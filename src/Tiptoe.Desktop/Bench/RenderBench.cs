@@ -114,9 +114,12 @@ internal static class RenderBench
         }
 
         start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
         start.UseShellExecute = false;
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(start)!;
+        process.ErrorDataReceived += static (_, _) => { };
+        process.BeginErrorReadLine();
         string? line;
         while ((line = process.StandardOutput.ReadLine()) is not null && line != DesktopWindow.FirstFrameMarker)
         {
