@@ -1,17 +1,20 @@
 using Tiptoe.Desktop.CommandLine;
+using Tiptoe.Game;
+using Tiptoe.Game.Core;
 using Tiptoe.Platform;
 
 namespace Tiptoe.Desktop.Scenes;
 
 /// <summary>
-/// Puts the scenes into the engine's build list and picks the one to start in. The game's own scenes are added here
-/// in one call once they exist; the test room stays registered after them for the smoke test and the bench.
+/// Installs the game (its scenes come first in the build list) and the test room after them, and picks the scene to
+/// start in from the command line.
 /// </summary>
 internal static class GameScenes
 {
     /// <summary>Registers every scene; returns the start scene's name, or an error line for the command line.</summary>
     public static (string? Scene, string? Error) Register(Engine engine, DesktopOptions options)
     {
+        TiptoeGame.Install(engine);
         TestRoom.Register(engine);
         if (options.Scene is { } requested)
         {
@@ -22,10 +25,29 @@ internal static class GameScenes
 
         if (options.Episode is { } episode)
         {
-            engine.Log.Info($"Episode {episode}{(options.Level is { } level ? $", level {level}" : string.Empty)} was asked for; the game's levels are not in this build yet, starting in {TestRoom.SceneName}.");
+            return (StartEpisode(engine, episode, options.Level), null);
         }
 
         return (engine.Scenes.NameOf(0), null);
+    }
+
+    /// <summary>Goes straight to an episode's gameplay scene, at a level when given (played as a replay of that level).</summary>
+    private static string StartEpisode(Engine engine, int episode, int? level)
+    {
+        string scene = episode == 1 ? Constant.SCENE.GAME_PLAY : Constant.SCENE.GAME_PLAY2;
+        if (engine.Scenes.IndexOf(scene) < 0)
+        {
+            engine.Log.Warning($"Episode {episode}: the scene '{scene}' is not in this build yet; starting in {engine.Scenes.NameOf(0)}.");
+            return engine.Scenes.NameOf(0);
+        }
+
+        Constant.SCENE.currentEpisode = episode == 1 ? GameManager.Episode.EpisodeOne : GameManager.Episode.EpisodeTwo;
+        if (level is { } n)
+        {
+            Constant.ReplayLevel = n;
+        }
+
+        return scene;
     }
 
     private static IEnumerable<string> Names(Engine engine)
