@@ -75,6 +75,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var frustum = ViewFrustum.Perspective(eye, forward, up, camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
             DrawMoving(registry.MovingRenderers, frustum, seeThrough: false, ref stats);
             DrawMoving(registry.MovingRenderers, frustum, seeThrough: true, ref stats);
+            // See-through static renderers stay out of the merge (they must blend over what is behind them).
+            DrawMoving(registry.StaticRenderers, frustum, seeThrough: true, ref stats);
         }
 
         Raylib.EndMode3D();
