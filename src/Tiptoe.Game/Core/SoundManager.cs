@@ -21,30 +21,30 @@ public sealed class SoundManager : Behaviour
     }
 
     /// <summary>The shared source every one-shot effect plays on.</summary>
-    public AudioSource? efxSource { get; set; }
+    public AudioSource? efxSource;
 
     /// <summary>A source with its own footstep clip.</summary>
-    public AudioSource? FootStepSound { get; set; }
+    public AudioSource? FootStepSound;
 
     /// <summary>Lowest pitch <see cref="RandomizeSfx"/> picks.</summary>
-    public float lowPitchRange { get; set; } = 0.95f;
+    public float lowPitchRange = 0.95f;
 
     /// <summary>Highest pitch <see cref="RandomizeSfx"/> picks.</summary>
-    public float highPitchRange { get; set; } = 1.05f;
+    public float highPitchRange = 1.05f;
 
-    public AudioClip? buttonClick { get; set; }
+    public AudioClip? buttonClick;
 
     /// <summary>The neighbour's scream when he catches the player.</summary>
-    public AudioClip? SCREAM { get; set; }
+    public AudioClip? SCREAM;
 
     /// <summary>A door opening as the neighbour walks through it.</summary>
-    public AudioClip? DOOR_OPEN { get; set; }
+    public AudioClip? DOOR_OPEN;
 
     /// <summary>A door being opened by the player.</summary>
-    public AudioClip? OPEN_DOOR { get; set; }
+    public AudioClip? OPEN_DOOR;
 
     /// <summary>A door being closed by the player.</summary>
-    public AudioClip? CLOSE_DOOR { get; set; }
+    public AudioClip? CLOSE_DOOR;
 
     /// <summary>Makes <paramref name="clip"/> the shared source's clip and plays it from the start, at the source's current pitch; no clip plays nothing.</summary>
     public void PlaySingle(AudioClip? clip)

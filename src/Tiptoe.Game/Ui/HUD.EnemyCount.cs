@@ -1,0 +1,34 @@
+using System.Globalization;
+
+namespace Tiptoe.Game.Ui;
+
+/// <summary>The enemy counter: when the last enemy is gone the level is won two seconds later.</summary>
+public sealed partial class HUD
+{
+    private const float LastEnemyWinDelay = 2f;
+
+    public void setEnemyCount(int enemyCount)
+    {
+        TotalEnemyCount = enemyCount;
+        ShowEnemyCount();
+    }
+
+    public void OnEnemyKilled()
+    {
+        TotalEnemyCount--;
+        EnemyKilled++;
+        ShowEnemyCount();
+        if (TotalEnemyCount == 0)
+        {
+            Invoke(nameof(ShowLevelWin), LastEnemyWinDelay);
+        }
+    }
+
+    private void ShowEnemyCount()
+    {
+        if (enemyCountText is not null)
+        {
+            enemyCountText.Text = TotalEnemyCount.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}

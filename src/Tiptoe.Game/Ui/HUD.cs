@@ -1,0 +1,130 @@
+using Tiptoe.Game.Core;
+using Tiptoe.Platform;
+using Tiptoe.Platform.Analytics;
+using Tiptoe.Platform.Input;
+using Tiptoe.Platform.Ui;
+
+namespace Tiptoe.Game.Ui;
+
+/// <summary>
+/// The in-level screen controller of both gameplay scenes, on the object tagged "HUD": it holds every in-level panel
+/// and button and ends the level. This file is its core: the fields, the start, the win (once per level) and the
+/// failure (its screen after a delay). The other features live in the HUD.*.cs files beside it.
+/// Every reference is set by the scene; one left empty is skipped.
+/// </summary>
+public sealed partial class HUD : Behaviour
+{
+    /// <summary>A health bar; nothing reads it.</summary>
+    public Transform? playerHealth;
+
+    public SceneObject? LevelWinScreen;
+    public SceneObject? LevelFailScreen;
+    public SceneObject? PauseScreen;
+
+    /// <summary>Enemies left, shown in <see cref="enemyCountText"/>.</summary>
+    public int TotalEnemyCount;
+    public UiText? enemyCountText;
+
+    /// <summary>The container of the in-level buttons and indicators.</summary>
+    public SceneObject? HUDITems;
+
+    /// <summary>The object carrying the assistant.</summary>
+    public SceneObject? Assistant;
+
+    private int EnemyKilled;
+
+    /// <summary>The on-screen movement joystick.</summary>
+    public SceneObject? joyStick;
+
+    /// <summary>What turns the player's camera.</summary>
+    public JoystickCamera? playerCam;
+
+    public SceneObject? Collectbtn;
+    public SceneObject? DestructableBtn;
+
+    /// <summary>What the collect button acts on.</summary>
+    public SceneObject? Collectable;
+
+    /// <summary>What the destroy button acts on.</summary>
+    public SceneObject? Destructable;
+
+    /// <summary>The collect tutorial panel.</summary>
+    public SceneObject? TutorialPanel;
+
+    /// <summary>True once the level is won; a won level cannot be failed.</summary>
+    public bool isLevelWon;
+
+    public SceneObject? hideTutorial;
+
+    /// <summary>The radar tutorial panel.</summary>
+    public SceneObject? RadarTutorial;
+
+    /// <summary>Makes the win happen once.</summary>
+    private bool levelWon;
+
+    public SceneObject? doorOpenButton;
+    public SceneObject? doorCloseButton;
+    public SceneObject? doorTutorial;
+
+    /// <summary>The rate-us prompt, which opens the level-complete screen once answered.</summary>
+    public SceneObject? rateUS;
+
+    /// <summary>
+    /// Wins the level, once: freezes the player, reports Complete, hides the in-level controls and shows the
+    /// level-complete screen, or the rate-us prompt when the saved level is 4 or 6 and the game was never rated.
+    /// </summary>
+    public void ShowLevelWin()
+    {
+        if (levelWon)
+        {
+            return;
+        }
+
+        levelWon = true;
+        disableAssitant();
+        isLevelWon = true;
+        disableCountrols();
+        Constant.LogLevelProgression(ProgressionStatus.Complete);
+        Constant.LevelWinFailDone = true;
+        HUDITems?.SetActive(false);
+
+        // The saved level still names the level just won: the level-complete screen raises it only when it opens.
+        int savedLevel = PreferenceManager.getCurrentLevel();
+        if (!PreferenceManager.getHasRated() && (savedLevel == 4 || savedLevel == 6))
+        {
+            rateUS?.SetActive(true);
+            LevelWinScreen?.SetActive(false);
+            return;
+        }
+
+        rateUS?.SetActive(false);
+        LevelWinScreen?.SetActive(true);
+        if (Constant.SCENE.currentEpisode == GameManager.Episode.EpisodeTwo)
+        {
+            Constant.LogDesignEvent("MainMenu:Episode2:Complete");
+
+            // Episode 2 has a single level: no next one to go to.
+            LevelWinScreen?.FindChild("Image/Next")?.SetActive(false);
+        }
+    }
+
+    /// <summary>Fails the level unless it was won: freezes the player, reports Fail and shows the level-failed screen <paramref name="delay"/> seconds later. Each call reports and schedules again.</summary>
+    public void LevelFailed(float delay)
+    {
+        if (isLevelWon)
+        {
+            return;
+        }
+
+        disableAssitant();
+        disableCountrols();
+        Constant.LogLevelProgression(ProgressionStatus.Fail);
+        Constant.LevelWinFailDone = true;
+        HUDITems?.SetActive(false);
+        Invoke(nameof(showLevelFailPopup), delay);
+    }
+
+    public void showLevelFailPopup() => LevelFailScreen?.SetActive(true);
+
+    protected override void OnStart() => Constant.LevelWinFailDone = false;
+}

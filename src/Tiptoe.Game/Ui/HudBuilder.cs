@@ -1,0 +1,125 @@
+using System.Numerics;
+using Tiptoe.Game.Core;
+using Tiptoe.Platform;
+using Tiptoe.Platform.Input;
+using Tiptoe.Platform.Ui;
+using static Tiptoe.Game.Ui.HudWidgets;
+
+namespace Tiptoe.Game.Ui;
+
+/// <summary>
+/// Builds the HUD's object tree for a desktop screen (a canvas 1920 units wide, scaled to the window's width) and hands every
+/// panel and button to the <see cref="HUD"/> and its <see cref="Assistant"/>. Drawn bottom to top: the in-level
+/// controls, the joystick and pause button, the assistant, the tutorial cards, then the full-screen screens.
+/// <para>
+/// Screen corners: pause and goal top left, the radar top right, the joystick bottom left, the action buttons
+/// (collect, smash, door) stacked bottom right, where the intro's skip button also sits (never shown with them);
+/// the assistant's panel at the bottom centre between them.
+/// </para>
+/// </summary>
+public static class HudBuilder
+{
+    public const string ObjectName = "HUD";
+
+    /// <summary>Margin between the screen's edge and the controls, in canvas units.</summary>
+    internal const float Edge = 40f;
+
+    /// <summary>Size of the action buttons in the bottom-right column.</summary>
+    internal static readonly Vector2 ActionSize = new(270f, 84f);
+
+    /// <summary>Adds the HUD to <paramref name="scene"/>. The scene still gives it the player's <see cref="HUD.playerCam"/>.</summary>
+    public static HUD Build(Scene scene)
+    {
+        var root = new SceneObject(ObjectName) { Tag = Constant.TAG.HUD };
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortOrder = 10;
+
+        // The layout is widest along the bottom (joystick, story panel, action buttons): keeping the reference width
+        // across every window shape keeps them apart; taller windows just get more room between top and bottom.
+        canvas.MatchWidthOrHeight = 0f;
+        var hud = root.AddComponent<HUD>();
+
+        hud.HUDITems = BuildItems(root, hud);
+        hud.joyStick = BuildJoystick(root);
+        var pause = Button(root, "PauseButton", "Pause", Key.Escape, HudPalette.Quiet, r => r.Place(Vector2.Zero, new Vector2(230f, 72f), new Vector2(Edge, Edge)));
+        hud.Assistant = HudAssistantBuilder.Build(root, hud.joyStick, pause.Object);
+        HudScreensBuilder.Tutorials(root, hud);
+        hud.PauseScreen = HudScreensBuilder.Pause(root);
+        hud.LevelWinScreen = HudScreensBuilder.LevelComplete(root);
+        hud.LevelFailScreen = HudScreensBuilder.LevelFailed(root);
+        hud.rateUS = HudScreensBuilder.RateUs(root);
+        scene.Add(root);
+        return hud;
+    }
+
+    /// <summary>The in-level indicators and buttons, switched off together when the level ends.</summary>
+    private static SceneObject BuildItems(SceneObject root, HUD hud)
+    {
+        var items = Element(root, "HUDItems", r => r.Stretch());
+        Crosshair(items);
+        Radar(items);
+        Button(items, "GoalButton", "Goal", Key.G, HudPalette.Quiet, r => r.Place(Vector2.Zero, new Vector2(200f, 72f), new Vector2(Edge + 250f, Edge)), hud.ShowAssistant);
+
+        hud.Collectbtn = ActionButton(items, "CollectButton", "Collect", Key.E, HudPalette.Accent, slot: 0);
+        hud.DestructableBtn = ActionButton(items, "SmashButton", "Smash", Key.F, HudPalette.Danger, slot: 1);
+        hud.doorOpenButton = ActionButton(items, "DoorOpenButton", "Open", Key.Q, HudPalette.Secondary, slot: 2);
+        hud.doorCloseButton = ActionButton(items, "DoorCloseButton", "Close", Key.Q, HudPalette.Secondary, slot: 2);
+
+        var counter = Panel(items, "EnemyCounter", HudPalette.Panel, r => r.Place(new Vector2(0.5f, 0f), new Vector2(220f, 64f), new Vector2(0f, Edge)));
+        hud.enemyCountText = Label(counter, "Count", "0", HudPalette.BodySize, TextAnchor.MiddleCenter);
+        counter.SetActive(false);
+        return items;
+    }
+
+    /// <summary>A button of the bottom-right column, hidden until what it acts on is near; <paramref name="slot"/> 0 is the lowest.</summary>
+    private static SceneObject ActionButton(SceneObject parent, string name, string caption, Key key, Color color, int slot)
+    {
+        var offset = new Vector2(-Edge, -Edge - (slot * (ActionSize.Y + 16f)));
+        var button = Button(parent, name, caption, key, color, r => r.Place(Vector2.One, ActionSize, offset));
+        button.Object.SetActive(false);
+        return button.Object;
+    }
+
+    private static void Crosshair(SceneObject parent)
+    {
+        var colour = new Color(1f, 1f, 1f, 0.75f);
+        var centre = Element(parent, "Crosshair", r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(28f, 28f)));
+        Panel(centre, "Across", colour, r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(28f, 4f)), cornerRadius: 2f).GetComponent<UiImage>()!.RaycastTarget = false;
+        Panel(centre, "Down", colour, r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(4f, 28f)), cornerRadius: 2f).GetComponent<UiImage>()!.RaycastTarget = false;
+    }
+
+    private static void Radar(SceneObject parent)
+    {
+        const float size = 280f;
+        var radar = Panel(parent, "Radar", HudPalette.Panel, r => r.Place(new Vector2(1f, 0f), new Vector2(size, size), new Vector2(-Edge, Edge)), cornerRadius: size * 0.5f);
+        radar.GetComponent<UiImage>()!.RaycastTarget = false;
+        var face = Panel(radar, "Face", HudPalette.Inset, r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(size - 24f, size - 24f)), cornerRadius: (size - 24f) * 0.5f);
+        face.GetComponent<UiImage>()!.RaycastTarget = false;
+        var ring = new Color(1f, 1f, 1f, 0.12f);
+        Panel(face, "Across", ring, r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(size - 40f, 2f)), cornerRadius: 0f).GetComponent<UiImage>()!.RaycastTarget = false;
+        Panel(face, "Down", ring, r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(2f, size - 40f)), cornerRadius: 0f).GetComponent<UiImage>()!.RaycastTarget = false;
+        Dot(face, "Near", ring, 120f, new Vector2(0.5f, 0.5f));
+
+        var overlay = radar.AddComponent<RadarOverlay>();
+        overlay.Radius = (size * 0.5f) - 30f;
+        overlay.targetDot = Dot(face, "Target", HudPalette.TargetDot, 24f, new Vector2(0.5f, 0.5f)).Rect;
+        Dot(face, "Player", HudPalette.PlayerDot, 22f, new Vector2(0.5f, 0.5f));
+        var heading = Panel(face, "Heading", HudPalette.PlayerDot, r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(6f, 18f), new Vector2(0f, -20f)), cornerRadius: 3f);
+        heading.GetComponent<UiImage>()!.RaycastTarget = false;
+        Label(parent, "RadarLabel", "RADAR", HudPalette.SmallSize, TextAnchor.MiddleCenter, HudPalette.SubtleText,
+            r => r.Place(new Vector2(1f, 0f), new Vector2(size, 36f), new Vector2(-Edge, Edge + size + 6f)));
+    }
+
+    /// <summary>The on-screen stick: dragged with the pointer, or stood in for by the movement keys.</summary>
+    private static SceneObject BuildJoystick(SceneObject root)
+    {
+        const float size = 200f;
+        var stick = Panel(root, "Joystick", new Color(0.06f, 0.08f, 0.13f, 0.45f), r => r.Place(new Vector2(0f, 1f), new Vector2(size, size), new Vector2(Edge, -Edge)), cornerRadius: size * 0.5f);
+        var knob = Panel(stick, "Knob", new Color(1f, 1f, 1f, 0.55f), r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(84f, 84f)), cornerRadius: 42f);
+        knob.GetComponent<UiImage>()!.RaycastTarget = false;
+        stick.AddComponent<OnScreenJoystick>().Knob = UiRect.Of(knob);
+        Label(stick, "Keys", "Move [WASD]", HudPalette.SmallSize, TextAnchor.MiddleCenter, HudPalette.SubtleText,
+            r => r.Place(new Vector2(0.5f, 0f), new Vector2(size + 60f, 36f), new Vector2(0f, -44f)));
+        return stick;
+    }
+}

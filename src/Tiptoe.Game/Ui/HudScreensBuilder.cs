@@ -1,0 +1,109 @@
+using System.Numerics;
+using Tiptoe.Platform;
+using Tiptoe.Platform.Input;
+using Tiptoe.Platform.Ui;
+using static Tiptoe.Game.Ui.HudWidgets;
+
+namespace Tiptoe.Game.Ui;
+
+/// <summary>
+/// The HUD's cards: the tutorial panels, and the full-screen pause, level-complete, level-failed and rate-us screens,
+/// each a dimmed backdrop with a centred card named "Image". All start switched off. What the screens' buttons do
+/// belongs to the screens themselves, which are built on top of these objects.
+/// </summary>
+internal static class HudScreensBuilder
+{
+    private static readonly Vector2 ScreenCardSize = new(880f, 540f);
+    private static readonly Vector2 TutorialCardSize = new(1000f, 380f);
+    private static readonly Vector2 CardButtonSize = new(250f, 84f);
+
+    public static void Tutorials(SceneObject root, HUD hud)
+    {
+        hud.TutorialPanel = TutorialCard(root, "CollectTutorial", "Take it",
+            "Walk up to what you came for and press Collect [E]. The game waits until you do.", closeWith: null);
+        hud.hideTutorial = TutorialCard(root, "HideTutorial", "Hide",
+            "Step into a hiding spot and press Hide [H]. While you hide, the neighbour cannot see you.", hud.DisableHideTutorialPanel);
+        hud.RadarTutorial = TutorialCard(root, "RadarTutorial", "Radar",
+            "The radar in the top right shows you in blue and your target in green. Head for the green dot.", hud.HideRadarTutorial);
+        hud.doorTutorial = TutorialCard(root, "DoorTutorial", "Doors",
+            "Walk up to a door and press Open [Q]. Close it behind you to slow the neighbour down.", closeWith: null);
+    }
+
+    public static SceneObject Pause(SceneObject root)
+    {
+        var (screen, card) = Screen(root, "PauseScreen", "Paused", HudPalette.Text, "The house holds its breath.");
+        CardButtons(card, ("Home", "Home", Key.H, HudPalette.Quiet), ("Retry", "Retry", Key.R, HudPalette.Secondary), ("Resume", "Resume", Key.Escape, HudPalette.Accent));
+        return screen;
+    }
+
+    /// <summary>The level-complete screen; its next-level button is "Image/Next", which episode 2 hides.</summary>
+    public static SceneObject LevelComplete(SceneObject root)
+    {
+        var (screen, card) = Screen(root, "LevelCompleteScreen", "Level Complete!", HudPalette.Success, "In and out, and he never saw you.");
+        CardButtons(card, ("Home", "Home", Key.H, HudPalette.Quiet), ("Retry", "Retry", Key.R, HudPalette.Secondary), ("Next", "Next", Key.Enter, HudPalette.Accent));
+        return screen;
+    }
+
+    public static SceneObject LevelFailed(SceneObject root)
+    {
+        var (screen, card) = Screen(root, "LevelFailedScreen", "Caught!", HudPalette.Danger, "The neighbour got you this time.");
+        CardButtons(card, ("Home", "Home", Key.H, HudPalette.Quiet), ("Retry", "Retry", Key.R, HudPalette.Accent));
+        return screen;
+    }
+
+    public static SceneObject RateUs(SceneObject root)
+    {
+        var (screen, card) = Screen(root, "RateUsPrompt", "Enjoying Tiptoe?", HudPalette.Accent, "If sneaking around makes you smile, a rating helps a lot.");
+        CardButtons(card, ("Later", "Later", Key.L, HudPalette.Quiet), ("Rate", "Rate", Key.Enter, HudPalette.Accent));
+        return screen;
+    }
+
+    /// <summary>A dimmed full-screen backdrop (which keeps the pointer from the game) with a card holding a title and a line.</summary>
+    private static (SceneObject Screen, SceneObject Card) Screen(SceneObject root, string name, string title, Color titleColor, string line)
+    {
+        var screen = Panel(root, name, HudPalette.Dim, r => r.Stretch(), cornerRadius: 0f);
+        var card = Panel(screen, "Image", HudPalette.Panel, r => r.Place(new Vector2(0.5f, 0.5f), ScreenCardSize), cornerRadius: 32f);
+        Label(card, "Title", title, HudPalette.TitleSize, TextAnchor.MiddleCenter, titleColor,
+            r => r.Place(new Vector2(0.5f, 0f), new Vector2(ScreenCardSize.X - 80f, 110f), new Vector2(0f, 70f)));
+        Label(card, "Line", line, HudPalette.BodySize, TextAnchor.UpperCenter, HudPalette.SubtleText,
+            r => r.Place(new Vector2(0.5f, 0f), new Vector2(ScreenCardSize.X - 120f, 120f), new Vector2(0f, 210f)));
+        screen.SetActive(false);
+        return (screen, card);
+    }
+
+    /// <summary>A row of buttons along the bottom of a card, centred, in the order given.</summary>
+    private static void CardButtons(SceneObject card, params (string Name, string Caption, Key Key, Color Color)[] buttons)
+    {
+        const float gap = 24f;
+        float rowWidth = (buttons.Length * CardButtonSize.X) + ((buttons.Length - 1) * gap);
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var (name, caption, key, color) = buttons[i];
+            float x = (-rowWidth * 0.5f) + (CardButtonSize.X * 0.5f) + (i * (CardButtonSize.X + gap));
+            Button(card, name, caption, key, color, r =>
+            {
+                r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 1f);
+                r.Pivot = new Vector2(0.5f, 1f);
+                r.Size = CardButtonSize;
+                r.Position = new Vector2(x, -56f);
+            });
+        }
+    }
+
+    /// <summary>A centred card with a title, a line of help and, when it has one, a button that closes it.</summary>
+    private static SceneObject TutorialCard(SceneObject root, string name, string title, string body, Action? closeWith)
+    {
+        var card = Panel(root, name, HudPalette.Panel, r => r.Place(new Vector2(0.5f, 0.5f), TutorialCardSize, new Vector2(0f, -60f)), cornerRadius: 28f);
+        Label(card, "Title", title, HudPalette.HeadingSize + 8f, TextAnchor.MiddleLeft, HudPalette.Accent,
+            r => r.Place(Vector2.Zero, new Vector2(TutorialCardSize.X - 80f, 70f), new Vector2(48f, 36f)));
+        Label(card, "Body", body, HudPalette.BodySize, TextAnchor.UpperLeft, HudPalette.Text,
+            r => r.Place(Vector2.Zero, new Vector2(TutorialCardSize.X - 96f, 150f), new Vector2(48f, 116f)));
+        if (closeWith is not null)
+        {
+            Button(card, "GotIt", "Got it", Key.Enter, HudPalette.Accent, r => r.Place(Vector2.One, CardButtonSize, new Vector2(-40f, -36f)), closeWith);
+        }
+
+        card.SetActive(false);
+        return card;
+    }
+}

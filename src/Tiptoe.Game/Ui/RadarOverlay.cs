@@ -1,0 +1,128 @@
+using System.Numerics;
+using Tiptoe.Game.Core;
+using Tiptoe.Platform;
+using Tiptoe.Platform.Ui;
+
+namespace Tiptoe.Game.Ui;
+
+/// <summary>
+/// The radar in the HUD's top-right corner: the player at its centre, facing up, and the level's target as a green
+/// dot where it lies from him (on the rim when it is farther than <see cref="Range"/>). The target is the first
+/// object tagged "Collectable" or "Destructable", else the goal trigger; it is looked for again only while there is none.
+/// </summary>
+public sealed class RadarOverlay : Behaviour
+{
+    /// <summary>Seconds of real time between two searches while no player or no target is found.</summary>
+    private const float SearchInterval = 0.5f;
+
+    /// <summary>The target's dot; hidden while there is no target.</summary>
+    public UiRect? targetDot;
+
+    /// <summary>World units from the player to the radar's rim.</summary>
+    public float Range = 16f;
+
+    /// <summary>Canvas units from the radar's centre to where a dot sits on the rim.</summary>
+    public float Radius = 110f;
+
+    private SceneObject? _player;
+    private SceneObject? _target;
+    private float _nextSearch;
+
+    protected override void OnLateFrame()
+    {
+        if (!IsShown(_player) || !IsShown(_target))
+        {
+            Search();
+        }
+
+        if (targetDot is null)
+        {
+            return;
+        }
+
+        bool tracking = IsShown(_player) && IsShown(_target);
+        if (targetDot.Object.ActiveSelf != tracking)
+        {
+            targetDot.Object.SetActive(tracking);
+        }
+
+        if (tracking)
+        {
+            targetDot.Position = DotOffset(_player!.Transform, _target!.Transform.Position, Range, Radius);
+        }
+    }
+
+    /// <summary>Where a point of the world sits on the radar, in canvas units from its centre: the viewer's forward is up.</summary>
+    public static Vector2 DotOffset(Transform viewer, Vector3 point, float range, float radius)
+    {
+        var forward = new Vector2(viewer.Forward.X, viewer.Forward.Z);
+        forward = forward.LengthSquared() < 1e-8f ? new Vector2(0f, -1f) : Vector2.Normalize(forward);
+        var right = new Vector2(-forward.Y, forward.X);
+        var toPoint = new Vector2(point.X - viewer.Position.X, point.Z - viewer.Position.Z);
+        var onRadar = new Vector2(Vector2.Dot(toPoint, right), -Vector2.Dot(toPoint, forward)) * (radius / range);
+        float length = onRadar.Length();
+        return length > radius ? onRadar * (radius / length) : onRadar;
+    }
+
+    private static bool IsShown(SceneObject? obj) => obj is { IsAlive: true, ActiveInHierarchy: true };
+
+    private void Search()
+    {
+        if (Game.Time.UnscaledTime < _nextSearch)
+        {
+            return;
+        }
+
+        _nextSearch = Game.Time.UnscaledTime + SearchInterval;
+        if (!IsShown(_player))
+        {
+            _player = Game.Scenes.FindWithTag(Constant.TAG.PLAYER);
+        }
+
+        if (!IsShown(_target))
+        {
+            _target = Game.Scenes.FindWithTag(Constant.TAG.COLLECTABLE)
+                ?? Game.Scenes.FindWithTag(Constant.TAG.DESTRUCTABLE)
+                ?? FindGoal(Game.Scenes.Active.Roots);
+        }
+    }
+
+    /// <summary>The first active object carrying the goal trigger; walks the scene by hand so that searching allocates nothing.</summary>
+    private static SceneObject? FindGoal(IReadOnlyList<SceneObject> roots)
+    {
+        for (int i = 0; i < roots.Count; i++)
+        {
+            if (FindGoal(roots[i]) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static SceneObject? FindGoal(SceneObject obj)
+    {
+        if (!IsShown(obj))
+        {
+            return null;
+        }
+
+        if (obj.GetComponent<CheckPoint>() is not null)
+        {
+            return obj;
+        }
+
+        var children = obj.Transform.Children;
+        for (int c = 0; c < children.Count; c++)
+        {
+            var found = FindGoal(children[c].Object);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+}

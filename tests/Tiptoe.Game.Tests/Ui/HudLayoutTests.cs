@@ -1,0 +1,112 @@
+using System.Numerics;
+using Tiptoe.Game.Neighbour;
+using Tiptoe.Game.Ui;
+using Tiptoe.Platform;
+using Tiptoe.Platform.Ui;
+
+namespace Tiptoe.Game.Tests.Ui;
+
+public class HudLayoutTests
+{
+    [Theory]
+    [InlineData(1920f, 1080f)]
+    [InlineData(1280f, 720f)]
+    [InlineData(1024f, 768f)]
+    [InlineData(2560f, 1080f)]
+    public void During_the_intro_the_shown_controls_and_the_story_panel_do_not_overlap(float width, float height)
+    {
+        var level = new HudLevel(savedLevel: 4);
+        level.Input.WindowSize = new Vector2(width, height);
+        level.Hud.EnableAssistant();
+        level.RunGameSeconds(1.05f);
+        level.CameraReaches(0);
+        level.RunFrames(1);
+
+        AssertApart(level, "HUDItems/GoalButton", "HUDItems/Radar", "HUDItems/RadarLabel", "Assistant/Panel", "Assistant/SkipButton");
+        Assert.False(level.Hud.joyStick!.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(1920f, 1080f)]
+    [InlineData(1280f, 720f)]
+    [InlineData(1024f, 768f)]
+    [InlineData(2560f, 1080f)]
+    public void In_play_every_button_the_level_may_show_at_once_keeps_clear_of_the_others(float width, float height)
+    {
+        var level = new HudLevel();
+        level.Input.WindowSize = new Vector2(width, height);
+        level.Hud.EnableAssistant();
+        level.RunFrames(1);
+        WayPointMovement.getReady = true;
+        level.RunFrames(1);
+        level.Hud.Collectbtn!.SetActive(true);
+        level.Hud.DestructableBtn!.SetActive(true);
+        level.Hud.doorOpenButton!.SetActive(true);
+        level.Hud.ShowAssistant("The door is locked.");
+        level.RunFrames(1);
+
+        AssertApart(level, "PauseButton", "HUDItems/GoalButton", "HUDItems/Radar", "HUDItems/RadarLabel", "HUDItems/CollectButton",
+            "HUDItems/SmashButton", "HUDItems/DoorOpenButton", "Assistant/Panel", "Joystick", "Joystick/Keys");
+    }
+
+    [Fact]
+    public void Every_story_and_goal_fits_the_assistants_text_box()
+    {
+        var level = new HudLevel();
+        level.Hud.EnableAssistant();
+        level.Hud.ShowAssistant("");
+        var text = level.Assistant.instruction!;
+        var ui = UiSystem.Of(level.Engine);
+        var stories = AssistantText.Instruction.Values.Concat(AssistantText.Episode2Instructions.Values);
+        foreach (string story in stories)
+        {
+            text.Text = story;
+            ui.UpdateLayout();
+            float height = text.LineCount * ui.TextMeasurer.LineHeight(text.FontSize) * text.LineSpacing;
+            Assert.True(height <= text.Rect.CanvasRect.Height, $"{text.LineCount} lines overflow the box: {story}");
+        }
+    }
+
+    [Fact]
+    public void Buttons_show_their_keys_and_every_screen_the_level_switches_on_is_there()
+    {
+        var level = new HudLevel();
+        string Caption(SceneObject? button) => button!.FindChild("Label")!.GetComponent<UiText>()!.Text;
+
+        Assert.Equal("Collect [E]", Caption(level.Hud.Collectbtn));
+        Assert.Equal("Smash [F]", Caption(level.Hud.DestructableBtn));
+        Assert.Equal("Pause [Esc]", Caption(level.Assistant.pauseObject));
+        Assert.Equal("Skip [Space]", Caption(level.Assistant.skipBtn));
+        Assert.Equal("Next [Enter]", Caption(level.Hud.LevelWinScreen!.FindChild("Image/Next")));
+        Assert.Equal("Retry [R]", Caption(level.Hud.LevelFailScreen!.FindChild("Image/Retry")));
+        Assert.All(
+            new[] { level.Hud.LevelWinScreen, level.Hud.LevelFailScreen, level.Hud.PauseScreen, level.Hud.rateUS, level.Hud.TutorialPanel, level.Hud.hideTutorial, level.Hud.RadarTutorial, level.Hud.doorTutorial, level.Hud.Assistant },
+            screen => Assert.False(screen!.ActiveSelf, screen.Name + " starts hidden"));
+        Assert.Equal(level.Hud.Object, level.Engine.Scenes.FindWithTag("HUD"));
+    }
+
+    private static void AssertApart(HudLevel level, params string[] paths)
+    {
+        var rects = paths.Select(p =>
+        {
+            var obj = level.Hud.Object.FindChild(p) ?? throw new InvalidOperationException("no " + p);
+            Assert.True(obj.ActiveInHierarchy, p + " is shown");
+            return (Path: p, Rect: UiRect.Of(obj).ScreenRect);
+        }).ToArray();
+        var window = UiSystem.Of(level.Engine).ScreenSize;
+        foreach (var (path, rect) in rects)
+        {
+            Assert.True(rect.X >= 0f && rect.Y >= 0f && rect.Right <= window.X && rect.Bottom <= window.Y, $"{path} {rect} lies off the {window} window");
+        }
+
+        for (int i = 0; i < rects.Length; i++)
+        {
+            for (int j = i + 1; j < rects.Length; j++)
+            {
+                var (a, b) = (rects[i].Rect, rects[j].Rect);
+                bool overlap = a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+                Assert.False(overlap, $"{rects[i].Path} {a} overlaps {rects[j].Path} {b}");
+            }
+        }
+    }
+}
