@@ -63,7 +63,7 @@ public sealed class Assistant : Behaviour
         }
 
         CineCam = mover;
-        CineCam.OnWayPointReached.Add(_onStop);
+        CineCam.OnWayPointReached += _onStop;
     }
 
     /// <summary>At the camera's first route point, types the level's story; later points show nothing.</summary>
@@ -198,7 +198,7 @@ public sealed class Assistant : Behaviour
     {
         if (CineCam is { IsAlive: true })
         {
-            CineCam.OnWayPointReached.Remove(_onStop);
+            CineCam.OnWayPointReached -= _onStop;
         }
     }
 

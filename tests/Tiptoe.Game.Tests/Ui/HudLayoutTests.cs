@@ -15,11 +15,9 @@ public class HudLayoutTests
     [InlineData(2560f, 1080f)]
     public void During_the_intro_the_shown_controls_and_the_story_panel_do_not_overlap(float width, float height)
     {
-        var level = new HudLevel(savedLevel: 4);
+        var level = new HudLevel(savedLevel: 4, withIntro: true);
         level.Input.WindowSize = new Vector2(width, height);
-        level.Hud.EnableAssistant();
-        level.RunGameSeconds(1.05f);
-        level.CameraReaches(0);
+        level.FlyUntilCameraReaches(0);
         level.RunFrames(1);
 
         AssertApart(level, "HUDItems/GoalButton", "HUDItems/Radar", "HUDItems/RadarLabel", "Assistant/Panel", "Assistant/SkipButton");

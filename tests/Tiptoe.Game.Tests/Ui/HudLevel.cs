@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tiptoe.Game.Core;
 using Tiptoe.Game.Neighbour;
+using Tiptoe.Game.Scenes.Levels;
 using Tiptoe.Game.Ui;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Animation;
@@ -13,24 +14,27 @@ namespace Tiptoe.Game.Tests.Ui;
 
 /// <summary>
 /// A small level around the real HUD: a floor, the player (rigid body, character controller, joystick mover, a camera
-/// with an animator and a look control) facing a goal trigger 4 units ahead, the neighbour with his agent, a radar
-/// tutorial trigger off to the side and a cinematic camera mover that the test moves by hand.
+/// with an animator and a look control) facing a goal trigger 4 units ahead, the neighbour with his agent and a radar
+/// tutorial trigger off to the side. With an intro, a level record starts the cinematic camera's flight over three
+/// points (the first reached some 3.7 s after the start) and brings up the assistant, as a level copy does.
 /// </summary>
 internal sealed class HudLevel
 {
     public const string SceneName = "HudLevel";
 
-    public HudLevel(int savedLevel = 1, GameManager.Episode episode = GameManager.Episode.EpisodeOne, bool withCineCam = true)
+    public HudLevel(int savedLevel = 1, GameManager.Episode episode = GameManager.Episode.EpisodeOne, bool withIntro = false, bool withCineCam = true)
     {
         World.Settings.SetInt(PreferenceManager.LevelKey, savedLevel);
         Constant.SCENE.currentEpisode = episode;
         Constant.CurrLevel = savedLevel;
         LevelSpawner.currentLevel = savedLevel;
         InputSystem.Of(World.Engine).Source = Input;
+        _withIntro = withIntro;
         _withCineCam = withCineCam;
         World.LoadScene(SceneName, Build);
     }
 
+    private readonly bool _withIntro;
     private readonly bool _withCineCam;
 
     public GameWorld World { get; } = new();
@@ -51,8 +55,11 @@ internal sealed class HudLevel
 
     public SceneObject RadarTrigger { get; private set; } = null!;
 
-    /// <summary>The cinematic camera's mover; null when the level was made without one.</summary>
+    /// <summary>The cinematic camera's mover; null when the level was made without an intro or without a camera.</summary>
     public WayPointMovement? CineCam { get; private set; }
+
+    /// <summary>The route points the camera has reached, in order.</summary>
+    public List<int> CameraArrivals { get; } = [];
 
     public Engine Engine => World.Engine;
 
@@ -68,12 +75,9 @@ internal sealed class HudLevel
         Input.Move = Vector2.Zero;
     }
 
-    /// <summary>The camera mover arrives at route point <paramref name="index"/>, as its trigger contact would make it.</summary>
-    public void CameraReaches(int index)
-    {
-        CineCam!.nextLocation = index;
-        CineCam.OnWayPointReached.Raise();
-    }
+    /// <summary>Runs until the camera has reached route point <paramref name="index"/>, or fails after 15 s of game time.</summary>
+    public void FlyUntilCameraReaches(int index) =>
+        Assert.True(World.Host.RunUntil(() => CameraArrivals.Contains(index), maxFrames: 900), $"the camera never reached point {index}");
 
     public string Text => Assistant.instruction!.Text;
 
@@ -108,12 +112,36 @@ internal sealed class HudLevel
         RadarTrigger = Trigger(scene, "RadarHint", new Vector3(6f, 1f, 0f));
         RadarTrigger.AddComponent<RadarTutorial>();
 
+        if (_withIntro)
+        {
+            BuildIntro(scene);
+        }
+    }
+
+    private void BuildIntro(Scene scene)
+    {
+        var record = new SceneObject("Level");
+        var data = record.AddComponent<LevelData>();
+        data.NeighborWaitBefore1stMove = 0.5f;
+        Vector3[] points = [new(0f, 3f, 3f), new(4f, 3f, 3f), new(4f, 3f, -1f)];
+        data.cameraWayPoints = new WayPoint[points.Length];
+        for (int i = 0; i < points.Length; i++)
+        {
+            var point = WayPointObjects.Camera("CamPoint" + i, points[i], Quaternion.Identity, waitTime: 0.5f);
+            record.AddChild(point);
+            data.cameraWayPoints[i] = point.GetComponent<WayPoint>()!;
+        }
+
         if (_withCineCam)
         {
-            var camera = scene.Create("CineCam");
-            camera.Tag = Constant.TAG.CineCam;
-            CineCam = camera.AddComponent<WayPointMovement>();
+            var camera = CineCamObjects.Create(new Vector3(0f, 3f, 8f), lookYawDegrees: 0f, lookPitchDegrees: -10f);
+            record.AddChild(camera);
+            CineCam = camera.GetComponent<WayPointMovement>()!;
+            data.cameraObj = CineCam;
+            CineCam.OnWayPointReached += () => CameraArrivals.Add(CineCam.nextLocation);
         }
+
+        scene.Add(record);
     }
 
     private static SceneObject Trigger(Scene scene, string name, Vector3 position)
