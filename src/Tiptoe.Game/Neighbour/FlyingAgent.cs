@@ -28,6 +28,19 @@ public sealed class FlyingAgent : Behaviour, IWayPointAgent
     /// <summary>Distance left to fly; 0 without a destination.</summary>
     public float RemainingDistance => _hasDestination ? Vector3.Distance(Transform.Position, _destination) : 0f;
 
+    /// <summary>The least time a flight of <paramref name="distance"/> takes from rest, speeding up and braking as the agent does.</summary>
+    public static float FlightTime(float distance, float speed, float acceleration)
+    {
+        if (acceleration <= 0f)
+        {
+            return distance / speed;
+        }
+
+        // Too short to reach cruising speed: half the way speeding up, half braking.
+        float rampDistance = speed * speed / acceleration;
+        return distance < rampDistance ? 2f * MathF.Sqrt(distance / acceleration) : (distance / speed) + (speed / acceleration);
+    }
+
     public bool SetDestination(Vector3 destination)
     {
         if (!IsActiveAndEnabled)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tiptoe.Game.Core;
 using Tiptoe.Platform;
+using Tiptoe.Platform.Navigation;
 using Tiptoe.Platform.Physics;
 using Tiptoe.Platform.Rendering;
 using Tiptoe.Platform.Tweening;
@@ -35,7 +36,7 @@ public sealed class WayPointMovement : Behaviour, ITriggerListener
     /// <summary>Index of the waypoint being headed for, or just reached until the next leg starts.</summary>
     public int nextLocation = -1;
 
-    /// <summary>What carries the object; taken from the object itself at creation.</summary>
+    /// <summary>What carries the object: its flying agent, else its walking navigation agent; taken from the object at creation.</summary>
     public IWayPointAgent? NavAgent;
 
     /// <summary>Once true, no further leg is started.</summary>
@@ -154,7 +155,8 @@ public sealed class WayPointMovement : Behaviour, ITriggerListener
     {
     }
 
-    protected override void OnCreate() => NavAgent = GetComponent<IWayPointAgent>();
+    protected override void OnCreate() =>
+        NavAgent = GetComponent<IWayPointAgent>() ?? (GetComponent<NavigationAgent>() is { } walker ? new NavigationAgentLink(walker) : null);
 
     protected override void OnStart() => getReady = false;
 

@@ -101,7 +101,7 @@ internal sealed class SpawnerFixture
 
         var patrol = root.AddChild(WayPointObjects.Patrol("Patrol0", NeighbourStart(number) + new Vector3(0f, 0f, -3f), 1f));
         data.levelWayPoints = [patrol.GetComponent<WayPoint>()!];
-        var camera = root.AddChild(CineCamObjects.Create(new Vector3(0f, 2f, 10f), 0f, 0f));
+        var camera = root.AddChild(CineCamObjects.Create(new Vector3(0f, 2f, 10f), Quaternion.Identity));
         var cameraPoint = root.AddChild(WayPointObjects.Camera("Cam0", new Vector3(0f, 2f, 2f), Quaternion.Identity, 1f));
         data.cameraObj = camera.GetComponent<WayPointMovement>();
         data.cameraWayPoints = [cameraPoint.GetComponent<WayPoint>()!];

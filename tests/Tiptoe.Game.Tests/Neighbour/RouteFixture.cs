@@ -33,7 +33,7 @@ internal sealed class RouteFixture
         SceneObject mover;
         if (isCamera)
         {
-            mover = CineCamObjects.Create(Vector3.Zero, lookYawDegrees: 0f, lookPitchDegrees: 0f);
+            mover = CineCamObjects.Create(Vector3.Zero, Quaternion.Identity);
         }
         else
         {

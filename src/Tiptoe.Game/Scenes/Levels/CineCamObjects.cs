@@ -19,23 +19,33 @@ public static class CineCamObjects
 
     public const float FlightSpeed = 3.5f;
 
+    public const float FlightAcceleration = 2f;
+
+    /// <summary>Radius of the trigger sphere by which the camera touches its waypoints.</summary>
+    public const float TouchRadius = 0.2f;
+
     /// <summary>
-    /// The camera's body faces away from <paramref name="lookYawDegrees"/> and its eye starts turned half round, so the
-    /// eye looks along <paramref name="lookYawDegrees"/>; the flight's last leg turns the eye to (0, 180, 0) relative to
-    /// the body, which looks that way again, level. An intro thus ends looking where it began.
+    /// A camera at <paramref name="position"/> whose eye looks along <paramref name="look"/> (its pitch and its turn;
+    /// any roll is dropped). The body faces the other way and the eye starts turned half round, so that the flight's
+    /// last leg, which turns the eye to (0, 180, 0) relative to the body, ends looking the way the flight began, level.
     /// </summary>
-    public static SceneObject Create(Vector3 position, float lookYawDegrees, float lookPitchDegrees)
+    public static SceneObject Create(Vector3 position, Quaternion look)
     {
+        var direction = Vector3.Transform(-Vector3.UnitZ, look);
+        float yaw = LevelValidator.YawTowards(direction);
+        float pitch = MathF.Asin(Math.Clamp(direction.Y, -1f, 1f)) * (180f / MathF.PI);
         var cam = new SceneObject("CineCam") { Tag = Constant.TAG.CineCam };
         cam.Transform.LocalPosition = position;
-        cam.Transform.LocalEulerAngles = new Vector3(0f, lookYawDegrees + 180f, 0f);
-        cam.AddComponent<FlyingAgent>().Speed = FlightSpeed;
+        cam.Transform.LocalEulerAngles = new Vector3(0f, yaw + 180f, 0f);
+        var agent = cam.AddComponent<FlyingAgent>();
+        agent.Speed = FlightSpeed;
+        agent.Acceleration = FlightAcceleration;
         var touch = cam.AddComponent<SphereCollider>();
         touch.IsTrigger = true;
-        touch.Radius = 0.2f;
+        touch.Radius = TouchRadius;
 
         var eye = new SceneObject("Eye");
-        eye.Transform.LocalEulerAngles = new Vector3(lookPitchDegrees, 180f, 0f);
+        eye.Transform.LocalEulerAngles = new Vector3(pitch, 180f, 0f);
         var camera = eye.AddComponent<Camera>();
         camera.Depth = EyeDepth;
         cam.AddChild(eye);

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Tiptoe.Game.Core;
+using Tiptoe.Game.Scenes.Levels;
+using Tiptoe.Platform;
+
+namespace Tiptoe.Game.Scenes;
+
+/// <summary>
+/// Fills a gameplay scene around its house: the player (waiting at <c>playerSpawn</c> until a level places him), the
+/// neighbour (switched off until then), the object tagged "Manager" with the hiding manager, and the "LevelSpawner"
+/// with the templates of every level file that passed its checks.
+/// </summary>
+public static class GamePlayScene
+{
+    public static void Compose(Scene scene, LevelSite site, Vector3 playerSpawn, string levelFolder)
+    {
+        var player = PlayerBuilder.Build();
+        player.Transform.LocalPosition = playerSpawn;
+        scene.Add(player);
+        var neighbour = scene.Add(NeighbourBuilder.Build());
+
+        var manager = scene.Create("Manager");
+        manager.Tag = Constant.TAG.MANAGER;
+        manager.AddComponent<GameManager>();
+
+        var spawner = scene.Create("LevelSpawner").AddComponent<LevelSpawner>();
+        spawner.Player = player;
+        spawner.Neighbor = neighbour;
+        LevelLibrary.LoadInto(spawner, levelFolder, site);
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Tiptoe.Platform;
+using Tiptoe.Platform.Physics;
+
+namespace Tiptoe.Game.Scenes.Levels;
+
+/// <summary>
+/// Builds a level's activity objects: its targets (things to steal tagged "Collectable", things to smash tagged
+/// "Destructable"), its goal and its tutorial volumes, under one root that the level spawner places in the scene.
+/// Props never block the navigation grid: they stand on furniture that already does.
+/// </summary>
+public static partial class ActivityObjects
+{
+    public static Template Template(string levelName, IReadOnlyList<PlannedTarget> targets) => new(levelName + "Activities", () =>
+    {
+        var root = new SceneObject();
+        foreach (var target in targets)
+        {
+            root.AddChild(Create(target));
+        }
+
+        return root;
+    });
+
+    /// <summary>One activity object, standing with its base on <see cref="PlannedTarget.Base"/>.</summary>
+    public static SceneObject Create(PlannedTarget target)
+    {
+        var kind = target.Kind;
+        var obj = new SceneObject(target.Name) { Tag = kind.Tag };
+        float lift = kind.Model?.Invoke(obj, kind.Size) ?? kind.Size.Y / 2f;
+        obj.Transform.LocalPosition = target.Base + new Vector3(0f, lift, 0f);
+        obj.Transform.LocalEulerAngles = new Vector3(0f, target.TurnDegrees, 0f);
+
+        var collider = obj.AddComponent<BoxCollider>();
+        collider.Size = kind.Size;
+        collider.Center = new Vector3(0f, (kind.Size.Y / 2f) - lift, 0f);
+        collider.IsTrigger = kind.IsTrigger;
+        collider.NavigationPassable = true;
+        if (kind.IsSmashed)
+        {
+            // Held still until smashed, so that the player cannot knock it over by walking into it.
+            obj.AddComponent<RigidBody>().IsKinematic = true;
+        }
+
+        if (kind == ActivityKind.Goal)
+        {
+            AddGoalBehaviour(obj);
+        }
+        else if (kind == ActivityKind.RadarTutorial)
+        {
+            AddRadarTutorialBehaviour(obj);
+        }
+
+        return obj;
+    }
+
+    /// <summary>Makes the goal volume win the level when the player walks in; implemented beside the HUD.</summary>
+    static partial void AddGoalBehaviour(SceneObject goal);
+
+    /// <summary>Makes the radar tutorial volume open its panel when the player walks in; implemented beside the HUD.</summary>
+    static partial void AddRadarTutorialBehaviour(SceneObject volume);
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+
+namespace Tiptoe.Game.Scenes.Levels;
+
+/// <summary>A level checked against the house and laid out in world space, ready to be built into a template.</summary>
+public sealed record LevelPlan
+{
+    /// <summary>The template's name ("Level03").</summary>
+    public required string Name { get; init; }
+
+    public required Vector3 PlayerStart { get; init; }
+
+    /// <summary>The player's turn about the vertical, in degrees.</summary>
+    public required float PlayerYaw { get; init; }
+
+    public required Vector3 NeighbourStart { get; init; }
+
+    public required float FirstMoveWait { get; init; }
+
+    public required bool Loop { get; init; }
+
+    public required IReadOnlyList<PlannedStop> Patrol { get; init; }
+
+    public required Vector3 CameraStart { get; init; }
+
+    /// <summary>Where the camera's eye looks as the flight begins.</summary>
+    public required Quaternion CameraStartLook { get; init; }
+
+    /// <summary>The camera's points; each rotation is where the eye turns on arrival.</summary>
+    public required IReadOnlyList<PlannedStop> CameraRoute { get; init; }
+
+    public required IReadOnlyList<PlannedTarget> Targets { get; init; }
+}
+
+/// <summary>A route point in world space: where, which way it faces, how long the mover waits there.</summary>
+public readonly record struct PlannedStop(Vector3 Position, Quaternion Rotation, float Wait);
+
+/// <summary>An activity object: its kind and name, the point its base stands on, and its turn about the vertical in degrees.</summary>
+public readonly record struct PlannedTarget(ActivityKind Kind, string Name, Vector3 Base, float TurnDegrees);

@@ -1,0 +1,231 @@
+using System.Numerics;
+using Tiptoe.Game.Neighbour;
+using Tiptoe.Platform;
+using Tiptoe.Platform.Navigation;
+using Tiptoe.Platform.Physics;
+using PhysicsQueries = Tiptoe.Platform.Physics.Physics;
+
+namespace Tiptoe.Game.Scenes.Levels;
+
+/// <summary>
+/// Checks a level against the house it is played in and lays it out in world space. A level that would misbehave is
+/// refused with a <see cref="LevelDataException"/> naming the line at fault: a point whose anchor does not exist or
+/// that lies off the walkable floor, a patrol leg with no path, two points of a route so close that the mover would
+/// already stand in the next trigger, a camera flight through a wall or one that reaches its first point too soon for
+/// the story, and a target the player cannot reach or a level with nothing to win by.
+/// </summary>
+public static class LevelValidator
+{
+    /// <summary>Nearest two consecutive points of a route may be: farther than a mover's collider reaches into a waypoint's trigger.</summary>
+    public const float MinimumSpacing = 1.5f;
+
+    /// <summary>The assistant listens for the camera's first point one second after the level starts; this leaves a margin.</summary>
+    public const float MinimumFirstArrival = 1.25f;
+
+    /// <summary>How far from the nearest walkable floor a prop may stand and still be within the player's reach.</summary>
+    public const float Reach = 1.1f;
+
+    /// <summary>Lowest and highest camera height above the floor.</summary>
+    public const float MinimumCameraHeight = 0.3f;
+
+    public const float MaximumCameraHeight = 12f;
+
+    /// <summary>How far a camera's trigger sphere and a (turned) waypoint cube can reach towards each other: the cube's half diagonal and the sphere.</summary>
+    private static readonly float CameraTouchReach = (WayPointObjects.CameraTriggerSize.Length() / 2f) + CineCamObjects.TouchRadius;
+
+    public static LevelPlan Validate(LevelDefinition level, LevelSite site, string templateName)
+    {
+        var check = new Check(level, site);
+        var playerStart = check.Walkable(level.PlayerStart, "the player's start");
+        var playerLook = check.Resolve(level.PlayerLooksAt);
+        var neighbourStart = check.Walkable(level.NeighbourStart, "the neighbour's start");
+
+        var patrol = new PlannedStop[level.Patrol.Count];
+        var from = neighbourStart;
+        string fromName = "the neighbour's start";
+        for (int i = 0; i < patrol.Length; i++)
+        {
+            var stop = level.Patrol[i];
+            string name = $"patrol point {i + 1} ({stop.Point})";
+            var point = check.Walkable(stop.Point, name);
+            check.Leg(from, point, fromName, name, stop.Point.Line);
+            patrol[i] = new PlannedStop(point, Quaternion.Identity, stop.Wait);
+            from = point;
+            fromName = name;
+        }
+
+        if (level.Loop && patrol.Length > 1)
+        {
+            check.Leg(from, patrol[0].Position, fromName, "patrol point 1 (where the loop starts again)", level.Patrol[^1].Point.Line);
+        }
+
+        var cameraStart = check.CameraPoint(level.CameraStart, "the camera's start");
+        var cameraRoute = new PlannedStop[level.CameraRoute.Count];
+        var cameraFrom = cameraStart.Position;
+        string cameraFromName = "the camera's start";
+        for (int i = 0; i < cameraRoute.Length; i++)
+        {
+            string name = $"camera point {i + 1} ({level.CameraRoute[i].Point})";
+            cameraRoute[i] = check.CameraPoint(level.CameraRoute[i], name);
+            check.Flight(cameraFrom, cameraRoute[i].Position, cameraFromName, name, level.CameraRoute[i].Point.Line);
+            cameraFrom = cameraRoute[i].Position;
+            cameraFromName = name;
+        }
+
+        check.FirstArrivalInTime(cameraStart.Position, cameraRoute[0].Position);
+        var targets = check.Targets(playerStart);
+        return new LevelPlan
+        {
+            Name = templateName,
+            PlayerStart = playerStart,
+            PlayerYaw = YawTowards(playerLook - playerStart),
+            NeighbourStart = neighbourStart,
+            FirstMoveWait = level.FirstMoveWait,
+            Loop = level.Loop,
+            Patrol = patrol,
+            CameraStart = cameraStart.Position,
+            CameraStartLook = cameraStart.Rotation,
+            CameraRoute = cameraRoute,
+            Targets = targets,
+        };
+    }
+
+    /// <summary>The turn about the vertical, in degrees, that faces along <paramref name="direction"/> (0 faces -Z, 90 faces -X).</summary>
+    public static float YawTowards(Vector3 direction) =>
+        direction.X * direction.X + direction.Z * direction.Z < 1e-8f ? 0f : MathF.Atan2(-direction.X, -direction.Z) * (180f / MathF.PI);
+
+    /// <summary>The checks of one level, each throwing at the first fault with the level's file and the line at fault.</summary>
+    private sealed class Check(LevelDefinition level, LevelSite site)
+    {
+        private readonly NavPath _path = new();
+
+        public Vector3 Resolve(PointRef point) =>
+            site.Resolve(point) ?? throw Fault(point.Line, $"the house has no anchor '{point.Anchor}' (anchors: {string.Join(", ", site.Anchors.Keys.Order())})");
+
+        public Vector3 Walkable(PointRef point, string what)
+        {
+            var position = Resolve(point);
+            if (!site.Grid.IsWalkable(position))
+            {
+                throw Fault(point.Line, FormattableString.Invariant($"{what} ({point}, at x {position.X:0.##}, z {position.Z:0.##}) is outside the walkable floor"));
+            }
+
+            return position;
+        }
+
+        public void Leg(Vector3 from, Vector3 to, string fromName, string toName, int line)
+        {
+            if (site.Grid.FindPath(from, to, _path) != NavPathStatus.Complete)
+            {
+                throw Fault(line, $"the neighbour cannot walk from {fromName} to {toName}: no path on the floor joins them");
+            }
+
+            Spacing(from, to, fromName, toName, line, "stand");
+        }
+
+        public PlannedStop CameraPoint(CameraStop stop, string what)
+        {
+            if (stop.Height < MinimumCameraHeight || stop.Height > MaximumCameraHeight)
+            {
+                throw Fault(stop.Point.Line, FormattableString.Invariant($"{what} is {stop.Height:0.##} above the floor; a camera flies between {MinimumCameraHeight} and {MaximumCameraHeight}"));
+            }
+
+            var floor = Resolve(stop.Point);
+            var position = floor + new Vector3(0f, stop.Height, 0f);
+            var lookAt = Resolve(stop.LooksAt) + new Vector3(0f, stop.LookHeight, 0f);
+            var direction = lookAt - position;
+            if (direction.LengthSquared() < 1e-4f)
+            {
+                throw Fault(stop.Point.Line, $"{what} looks at the very point it stands on");
+            }
+
+            return new PlannedStop(position, Transform.LookRotation(direction, Vector3.UnitY), stop.Wait);
+        }
+
+        public void Flight(Vector3 from, Vector3 to, string fromName, string toName, int line)
+        {
+            Spacing(from, to, fromName, toName, line, "hover");
+            if (Blocker(from, to) is { } wall)
+            {
+                throw Fault(line, $"the camera's flight from {fromName} to {toName} passes through '{wall.Object.Path}'");
+            }
+        }
+
+        public void FirstArrivalInTime(Vector3 start, Vector3 first)
+        {
+            float distance = MathF.Max(0f, Vector3.Distance(start, first) - CameraTouchReach);
+            float arrival = level.FirstMoveWait + FlyingAgent.FlightTime(distance, CineCamObjects.FlightSpeed, CineCamObjects.FlightAcceleration);
+            if (arrival < MinimumFirstArrival)
+            {
+                throw Fault(level.FirstMoveWaitLine, FormattableString.Invariant(
+                    $"the intro camera would reach its first point {arrival:0.##} s after the level starts, before the story is ready; it needs {MinimumFirstArrival} s (raise 'first-move' or start the camera farther away)"));
+            }
+        }
+
+        public PlannedTarget[] Targets(Vector3 playerStart)
+        {
+            int playerRegion = site.Grid.RegionAt(playerStart);
+            var targets = new PlannedTarget[level.Targets.Count];
+            bool winnable = false;
+            for (int i = 0; i < targets.Length; i++)
+            {
+                var target = level.Targets[i];
+                var footing = Resolve(target.Point);
+                var standing = site.Grid.TrySnap(footing, out var snapped) ? snapped : footing;
+                float reach = target.Kind.IsTrigger ? target.Kind.Size.X * 0.5f : Reach;
+                if (!site.Grid.IsWalkable(standing) || site.Grid.RegionAt(standing) != playerRegion || HorizontalDistance(standing, footing) > reach)
+                {
+                    throw Fault(target.Line, $"the player cannot get to the {target.Kind} '{target.Name}' ({target.Point}) from his start: no walkable floor within reach of it joins his");
+                }
+
+                winnable |= target.Kind != ActivityKind.RadarTutorial;
+                targets[i] = new PlannedTarget(target.Kind, target.Name, footing + new Vector3(0f, target.Height, 0f), target.TurnDegrees);
+            }
+
+            if (!winnable)
+            {
+                throw Fault(level.Targets[^1].Line, "the level has nothing to win by: it needs a goal, a thing to steal or a thing to smash");
+            }
+
+            return targets;
+        }
+
+        private void Spacing(Vector3 from, Vector3 to, string fromName, string toName, int line, string verb)
+        {
+            if (HorizontalDistance(from, to) < MinimumSpacing && MathF.Abs(from.Y - to.Y) < MinimumSpacing)
+            {
+                throw Fault(line, FormattableString.Invariant(
+                    $"{toName} is only {Vector3.Distance(from, to):0.##} from {fromName}: the mover would already {verb} in its trigger and never arrive (keep consecutive points {MinimumSpacing} apart)"));
+            }
+        }
+
+        /// <summary>The first solid the straight line between two points meets, leaving out door leaves, which swing open.</summary>
+        private static Collider? Blocker(Vector3 from, Vector3 to)
+        {
+            var origin = from;
+            for (int i = 0; i < 16; i++)
+            {
+                var offset = to - origin;
+                float length = offset.Length();
+                if (length < 1e-3f || !PhysicsQueries.Raycast(new Ray(origin, offset), out var hit, length))
+                {
+                    return null;
+                }
+
+                if (!hit.Collider.NavigationPassable)
+                {
+                    return hit.Collider;
+                }
+
+                // Start again just inside the leaf: a ray that starts inside a collider does not hit it.
+                origin = hit.Point + (offset / length * 0.02f);
+            }
+
+            return null;
+        }
+
+        private static float HorizontalDistance(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
+
+        private LevelDataException Fault(int line, string problem) => new(level.File, line, problem);
+    }
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Tiptoe.Game.Core;
+using Tiptoe.Game.Neighbour;
+using Tiptoe.Game.Scenes.Levels;
+using Tiptoe.Platform.Logging;
+using Tiptoe.Platform.Navigation;
+using Tiptoe.Platform.Physics;
+
+namespace Tiptoe.Game.Tests.Scenes;
+
+public sealed class GamePlaySceneTests
+{
+    [Fact]
+    public void A_level_file_places_the_player_the_neighbour_the_camera_and_the_target()
+    {
+        using var game = new TestGamePlay((1, TestLevels.Good()));
+
+        game.Play(1);
+
+        AssertStandsAt(new Vector3(1f, 0f, 1f), game.Player.Transform.Position);
+        Assert.Equal(LevelValidator.YawTowards(new Vector3(8f, 0f, 3f)), Platform.EulerAngles.DeltaAngle(0f, game.Player.Transform.EulerAngles.Y), 0.01f);
+        Assert.True(game.Neighbour.ActiveInHierarchy);
+        Assert.Equal(new Vector3(9f, 0f, 4f), game.Neighbour.Transform.Position);
+        var camera = game.World.Engine.Scenes.FindWithTag(Constant.TAG.CineCam)!;
+        Assert.True(camera.GetComponent<WayPointMovement>()!.isCamera);
+        var mug = game.World.Engine.Scenes.Find("CoffeeMug")!;
+        Assert.Equal(Constant.TAG.COLLECTABLE, mug.Tag);
+        Assert.False(mug.GetComponent<BoxCollider>()!.IsTrigger);
+        Assert.True(game.World.Engine.Scenes.Find("FrontDoorGoal")!.GetComponent<BoxCollider>()!.IsTrigger);
+        Assert.Equal(3, game.World.Engine.Scenes.FindAllWithTag(Constant.TAG.WAY_POINT).Count(w => w.Parent!.Name == "Patrol"));
+    }
+
+    [Fact]
+    public void The_neighbour_walks_his_looping_route_over_the_floor_and_arrives_at_each_waypoint_in_turn()
+    {
+        using var game = new TestGamePlay((1, TestLevels.Good()));
+        game.Play(1);
+        var patrol = game.Neighbour.GetComponent<WayPointMovement>()!;
+        var arrivals = new List<(int Index, float Distance)>();
+        patrol.OnWayPointReached += () =>
+        {
+            var target = patrol.wayPointsData[patrol.nextLocation].Transform.Position;
+            arrivals.Add((patrol.nextLocation, Vector2.Distance(new(target.X, target.Z), new(game.Neighbour.Position.X, game.Neighbour.Position.Z))));
+        };
+        var grid = SceneNavigation.FindGrid(game.World.Engine.Scenes.Active)!;
+        bool alwaysOnFloor = true;
+
+        Assert.True(game.World.Host.RunUntil(
+            () =>
+            {
+                alwaysOnFloor &= grid.IsWalkable(game.Neighbour.Position);
+                return arrivals.Count == 4;
+            },
+            maxFrames: 60 * 60));
+
+        Assert.Equal([0, 1, 2, 0], arrivals.Select(a => a.Index));
+        Assert.All(arrivals, a => Assert.InRange(a.Distance, 0f, 1f));
+        Assert.True(alwaysOnFloor);
+    }
+
+    [Fact]
+    public void The_intro_flight_ends_at_its_last_point_sets_ready_and_leaves_the_player_camera_in_charge()
+    {
+        using var game = new TestGamePlay((1, TestLevels.Good()));
+        game.Play(1);
+        var camera = game.World.Engine.Scenes.FindWithTag(Constant.TAG.CineCam)!;
+        var mover = camera.GetComponent<WayPointMovement>()!;
+        float firstArrival = -1f;
+        float started = game.World.Engine.Time.Time;
+        mover.OnWayPointReached += () =>
+        {
+            if (firstArrival < 0f)
+            {
+                firstArrival = game.World.Engine.Time.Time - started;
+            }
+        };
+
+        Assert.True(game.World.Host.RunUntil(() => WayPointMovement.getReady, maxFrames: 60 * 40));
+
+        Assert.InRange(firstArrival, 1f, 10f);
+        Assert.False(camera.IsAlive);
+        game.World.Host.RunFrame();
+        var active = game.World.Engine.GetSystem<Platform.Rendering.CameraRegistry>()!.Active!;
+        Assert.Equal(Constant.TAG.MAIN_CAMERA, active.Tag);
+    }
+
+    [Fact]
+    public void A_level_whose_file_was_refused_is_not_played_and_the_player_stays_safe_at_the_spawn()
+    {
+        using var game = new TestGamePlay((1, TestLevels.Good()), (2, TestLevels.WithLine(3, "neighbour Kitchen.Table")));
+
+        game.Play(2);
+        game.World.Host.RunGameSeconds(3f);
+
+        AssertStandsAt(TestGamePlay.Spawn, game.Player.Transform.Position);
+        Assert.False(game.Neighbour.ActiveSelf);
+        Assert.Null(game.World.Engine.Scenes.FindWithTag(Constant.TAG.CineCam));
+        Assert.Empty(game.World.Analytics.Events);
+        var error = Assert.Single(game.World.Capture.Entries, e => e.Level == LogLevel.Error);
+        Assert.Equal("Level 2 is not played: content/levels/level02.txt:3: the neighbour's start (Kitchen.Table, at x 8.5, z 5.5) is outside the walkable floor", error.Line);
+    }
+
+    /// <summary>The player stands at a floor point: his feet may settle a hair into the floor.</summary>
+    private static void AssertStandsAt(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 0.02f, $"expected {expected}, got {actual}");
+}

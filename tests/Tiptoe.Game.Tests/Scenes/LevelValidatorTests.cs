@@ -1,0 +1,84 @@
+using System.Numerics;
+using Tiptoe.Game.Scenes.Levels;
+
+namespace Tiptoe.Game.Tests.Scenes;
+
+public sealed class LevelValidatorTests
+{
+    private const string File = "levels/test.txt";
+
+    [Fact]
+    public void A_sound_level_is_laid_out_on_the_house_floor_in_world_space()
+    {
+        var plan = Plan(TestLevels.Good());
+
+        Assert.Equal(new Vector3(1f, 0f, 1f), plan.PlayerStart);
+        Assert.Equal(LevelValidator.YawTowards(new Vector3(8f, 0f, 3f)), plan.PlayerYaw);
+        Assert.Equal([new Vector3(11f, 0f, 6.5f), new Vector3(3f, 0f, 6f), new Vector3(9f, 0f, 2f)], plan.Patrol.Select(p => p.Position));
+        Assert.Equal(new Vector3(1f, 2.2f, 7f), plan.CameraStart);
+        Assert.Equal(new Vector3(3f, 2f, 4f), plan.CameraRoute[0].Position);
+        var eyeLooks = Vector3.Transform(-Vector3.UnitZ, plan.CameraRoute[0].Rotation);
+        Assert.True(Vector3.Distance(Vector3.Normalize(new Vector3(5.5f, -1.2f, 1.5f)), eyeLooks) < 1e-4f);
+        Assert.Equal(new Vector3(8.5f, 0.8f, 5.5f), plan.Targets[0].Base);
+    }
+
+    [Theory]
+    [InlineData(7, "patrol        Kitchen.Sink     wait 2", 7, "the house has no anchor 'Kitchen.Sink' (anchors: Closet, Doorway, Hall,")]
+    [InlineData(3, "neighbour     Kitchen.Table", 3, "the neighbour's start (Kitchen.Table, at x 8.5, z 5.5) is outside the walkable floor")]
+    [InlineData(2, "player        20,4  look-at Kitchen", 2, "the player's start (20,4, at x 20, z 4) is outside the walkable floor")]
+    [InlineData(8, "patrol        Closet           wait 1.5", 8, "the neighbour cannot walk from patrol point 1 (Kitchen.Window) to patrol point 2 (Closet): no path on the floor joins them")]
+    [InlineData(8, "patrol        Kitchen.Window+0,-1  wait 1", 8, "patrol point 2 (Kitchen.Window+0,-1) is only 1 from patrol point 1 (Kitchen.Window): the mover would already stand in its trigger")]
+    [InlineData(3, "neighbour     Kitchen.Window+-1,0", 7, "patrol point 1 (Kitchen.Window) is only 1 from the neighbour's start")]
+    [InlineData(12, "camera        Hall             height 0.1  look-at Kitchen", 12, "camera point 1 (Hall) is 0.1 above the floor")]
+    [InlineData(14, "camera        1.5,1.5          height 1.6  look-at Kitchen", 14, "the camera's flight from camera point 2 (Kitchen) to camera point 3 (1.5,1.5) passes through 'House/MiddleSouth'")]
+    [InlineData(16, "target        mug      at Closet  height 0.8", 16, "the player cannot get to the mug 'CoffeeMug' (Closet) from his start")]
+    public void A_level_that_would_misbehave_in_the_house_is_refused_with_one_error_at_its_line(int line, string text, int faultLine, string problem)
+    {
+        var fault = Assert.Throws<LevelDataException>(() => Plan(TestLevels.WithLine(line, text)));
+
+        Assert.StartsWith($"{File}:{faultLine}: ", fault.Message);
+        Assert.Contains(problem, fault.Message);
+    }
+
+    [Fact]
+    public void A_level_with_only_a_tutorial_volume_has_nothing_to_win_by()
+    {
+        var lines = TestLevels.WithLine(16, "target radar-tutorial at Hall");
+        lines[16] = string.Empty;
+
+        var fault = Assert.Throws<LevelDataException>(() => Plan(lines));
+
+        Assert.Equal($"{File}:16: the level has nothing to win by: it needs a goal, a thing to steal or a thing to smash", fault.Message);
+    }
+
+    [Fact]
+    public void A_camera_that_would_reach_its_first_point_within_the_first_second_is_refused_at_the_first_move_line()
+    {
+        var lines = TestLevels.WithLine(4, "first-move 0");
+        lines[10] = "camera-start  Hall+0,1.6  height 2  look-at Doorway";
+
+        var fault = Assert.Throws<LevelDataException>(() => Plan(lines));
+
+        Assert.StartsWith($"{File}:4: the intro camera would reach its first point 1.03 s after the level starts", fault.Message);
+    }
+
+    [Fact]
+    public void A_looping_patrol_is_checked_back_to_its_first_point()
+    {
+        // The last point sits 1.2 from the first: fine for a route that stops there, not for one that loops.
+        var lines = TestLevels.WithLine(9, "patrol        Kitchen.Window+-1.2,0  wait 0");
+        _ = Plan(TestLevels.WithLine(5, "loop no").Select((l, i) => i == 8 ? lines[8] : l).ToArray());
+
+        var fault = Assert.Throws<LevelDataException>(() => Plan(lines));
+
+        Assert.Contains(":9: patrol point 1 (where the loop starts again) is only 1.2 from patrol point 3 (Kitchen.Window+-1.2,0)", fault.Message);
+    }
+
+    private static LevelPlan Plan(string[] lines)
+    {
+        var world = new GameWorld();
+        LevelSite? site = null;
+        world.LoadScene("House", scene => site = TestHouse.Build(scene));
+        return LevelValidator.Validate(LevelFileParser.Parse(lines, File), site!, "Level01");
+    }
+}
