@@ -134,7 +134,7 @@ internal sealed class HudLevel
 
         if (_withCineCam)
         {
-            var camera = CineCamObjects.Create(new Vector3(0f, 3f, 8f), lookYawDegrees: 0f, lookPitchDegrees: -10f);
+            var camera = CineCamObjects.Create(new Vector3(0f, 3f, 8f), EulerAngles.ToQuaternion(new Vector3(-10f, 0f, 0f)));
             record.AddChild(camera);
             CineCam = camera.GetComponent<WayPointMovement>()!;
             data.cameraObj = CineCam;
