@@ -16,6 +16,7 @@ internal static class GameScenes
     {
         TiptoeGame.Install(engine);
         TestRoom.Register(engine);
+        HudPreview.Register(engine);
         if (options.Scene is { } requested)
         {
             return engine.Scenes.IndexOf(requested) >= 0

@@ -13,7 +13,7 @@ namespace Tiptoe.Game.Ui;
 /// controls, the joystick and pause button, the assistant, the tutorial cards, then the full-screen screens.
 /// <para>
 /// Screen corners: pause and goal top left, the radar top right, the joystick bottom left, the action buttons
-/// (collect, smash, door) stacked bottom right, where the intro's skip button also sits (never shown with them);
+/// (collect, door, smash) stacked bottom right, where the intro's skip button also sits (never shown with them);
 /// the assistant's panel at the bottom centre between them.
 /// </para>
 /// </summary>
@@ -41,7 +41,9 @@ public static class HudBuilder
 
         hud.HUDITems = BuildItems(root, hud);
         hud.joyStick = BuildJoystick(root);
-        var pause = Button(root, "PauseButton", "Pause", Key.Escape, HudPalette.Quiet, r => r.Place(Vector2.Zero, new Vector2(230f, 72f), new Vector2(Edge, Edge)));
+
+        // Under the in-level items, so that it goes with them when the level ends.
+        var pause = Button(hud.HUDITems, "PauseButton", "Pause", Key.Escape, HudPalette.Quiet, r => r.Place(Vector2.Zero, new Vector2(230f, 72f), new Vector2(Edge, Edge)));
         hud.Assistant = HudAssistantBuilder.Build(root, hud.joyStick, pause.Object);
         HudScreensBuilder.Tutorials(root, hud);
         hud.PauseScreen = HudScreensBuilder.Pause(root);
@@ -61,9 +63,9 @@ public static class HudBuilder
         Button(items, "GoalButton", "Goal", Key.G, HudPalette.Quiet, r => r.Place(Vector2.Zero, new Vector2(200f, 72f), new Vector2(Edge + 250f, Edge)), hud.ShowAssistant);
 
         hud.Collectbtn = ActionButton(items, "CollectButton", "Collect", Key.E, HudPalette.Accent, slot: 0);
-        hud.DestructableBtn = ActionButton(items, "SmashButton", "Smash", Key.F, HudPalette.Danger, slot: 1);
-        hud.doorOpenButton = ActionButton(items, "DoorOpenButton", "Open", Key.Q, HudPalette.Secondary, slot: 2);
-        hud.doorCloseButton = ActionButton(items, "DoorCloseButton", "Close", Key.Q, HudPalette.Secondary, slot: 2);
+        hud.doorOpenButton = ActionButton(items, "DoorOpenButton", "Open", Key.Q, HudPalette.Secondary, slot: 1);
+        hud.doorCloseButton = ActionButton(items, "DoorCloseButton", "Close", Key.Q, HudPalette.Secondary, slot: 1);
+        hud.DestructableBtn = ActionButton(items, "SmashButton", "Smash", Key.F, HudPalette.Danger, slot: 2);
 
         var counter = Panel(items, "EnemyCounter", HudPalette.Panel, r => r.Place(new Vector2(0.5f, 0f), new Vector2(220f, 64f), new Vector2(0f, Edge)));
         hud.enemyCountText = Label(counter, "Count", "0", HudPalette.BodySize, TextAnchor.MiddleCenter);

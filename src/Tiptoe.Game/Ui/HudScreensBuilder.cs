@@ -53,7 +53,7 @@ internal static class HudScreensBuilder
 
     public static SceneObject RateUs(SceneObject root)
     {
-        var (screen, card) = Screen(root, "RateUsPrompt", "Enjoying Tiptoe?", HudPalette.Accent, "If sneaking around makes you smile, a rating helps a lot.");
+        var (screen, card) = Screen(root, "RateUsPrompt", "Enjoying Tiptoe?", HudPalette.Accent, "Like sneaking around? A quick rating helps a lot.");
         CardButtons(card, ("Later", "Later", Key.L, HudPalette.Quiet), ("Rate", "Rate", Key.Enter, HudPalette.Accent));
         return screen;
     }

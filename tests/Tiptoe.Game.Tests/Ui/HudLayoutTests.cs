@@ -43,7 +43,7 @@ public class HudLayoutTests
         level.Hud.ShowAssistant("The door is locked.");
         level.RunFrames(1);
 
-        AssertApart(level, "PauseButton", "HUDItems/GoalButton", "HUDItems/Radar", "HUDItems/RadarLabel", "HUDItems/CollectButton",
+        AssertApart(level, "HUDItems/PauseButton", "HUDItems/GoalButton", "HUDItems/Radar", "HUDItems/RadarLabel", "HUDItems/CollectButton",
             "HUDItems/SmashButton", "HUDItems/DoorOpenButton", "Assistant/Panel", "Joystick", "Joystick/Keys");
     }
 
