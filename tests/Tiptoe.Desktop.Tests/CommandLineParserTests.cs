@@ -32,6 +32,14 @@ public class CommandLineParserTests
         Assert.Equal(DesktopOptions.DefaultScreenshotFrames, CommandLineParser.Parse(["--screenshot", "x.png"]).Options!.FrameLimit);
     }
 
+    [Fact]
+    public void A_level_without_an_episode_is_a_level_of_the_first_episode()
+    {
+        var o = CommandLineParser.Parse(["--level", "7"]).Options!;
+
+        Assert.Equal((1, 7), (o.Episode, o.Level));
+    }
+
     [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
@@ -51,7 +59,7 @@ public class CommandLineParserTests
     [InlineData("--height needs a value", "--height")]
     [InlineData("--vsync must be 'on' or 'off', not 'yes'", "--vsync", "yes")]
     [InlineData("--episode must be 1 or 2, not '3'", "--episode", "3")]
-    [InlineData("--level needs --episode", "--level", "2")]
+    [InlineData("--scene and --level cannot be used together", "--scene", "Menu", "--level", "2")]
     [InlineData("--frames must be a whole number from 1, not '0'", "--screenshot", "a.png", "--frames", "0")]
     [InlineData("--seconds must be a number above 0, not '-1'", "--headless", "--seconds=-1")]
     [InlineData("--headless needs --seconds S", "--headless")]

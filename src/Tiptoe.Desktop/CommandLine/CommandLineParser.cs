@@ -18,7 +18,7 @@ internal static class CommandLineParser
           --data-dir PATH           folder for saved settings and screenshots
           --scene NAME              start in the named scene
           --episode 1|2             start in an episode's gameplay ...
-          --level N                 ... at level N (1 or more; needs --episode)
+          --level N                 ... at level N (1 or more; episode 1 unless --episode says)
 
         Runs without a player:
           --screenshot PATH         save the window as a PNG after --frames frames, then quit
@@ -101,7 +101,13 @@ internal static class CommandLineParser
         }
 
         string? conflict = CheckCombination(options);
-        return conflict is null ? ParseResult.Run(options) : ParseResult.Fail(conflict);
+        if (conflict is not null)
+        {
+            return ParseResult.Fail(conflict);
+        }
+
+        // Until there is a menu, a level on its own means a level of the first episode.
+        return ParseResult.Run(options.Level is not null && options.Episode is null ? options with { Episode = 1 } : options);
     }
 
     private static bool IsSwitch(string flag) => flag is "--fullscreen" or "--headless" or "--bench-render";
@@ -195,14 +201,14 @@ internal static class CommandLineParser
 
     private static string? CheckCombination(DesktopOptions o)
     {
-        if (o.Level is not null && o.Episode is null)
-        {
-            return "--level needs --episode";
-        }
-
         if (o.Scene is not null && o.Episode is not null)
         {
             return "--scene and --episode cannot be used together";
+        }
+
+        if (o.Scene is not null && o.Level is not null)
+        {
+            return "--scene and --level cannot be used together";
         }
 
         if (o.Headless && o.Seconds is null)
