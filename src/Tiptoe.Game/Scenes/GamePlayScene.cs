@@ -1,14 +1,16 @@
 using System.Numerics;
 using Tiptoe.Game.Core;
 using Tiptoe.Game.Scenes.Levels;
+using Tiptoe.Game.Ui;
 using Tiptoe.Platform;
+using Tiptoe.Platform.Input;
 
 namespace Tiptoe.Game.Scenes;
 
 /// <summary>
 /// Fills a gameplay scene around its house: the player (waiting at <c>playerSpawn</c> until a level places him), the
-/// neighbour (switched off until then), the object tagged "Manager" with the hiding manager, and the "LevelSpawner"
-/// with the templates of every level file that passed its checks.
+/// neighbour (switched off until then), the HUD, the object tagged "Manager" with the hiding manager, and the
+/// "LevelSpawner" with the templates of every level file that passed its checks.
 /// </summary>
 public static class GamePlayScene
 {
@@ -18,6 +20,11 @@ public static class GamePlayScene
         player.Transform.LocalPosition = playerSpawn;
         scene.Add(player);
         var neighbour = scene.Add(NeighbourBuilder.Build());
+
+        // The joystick moves the player only while the HUD shows it: not during the intro, not after the level's end.
+        var hud = HudBuilder.Build(scene);
+        hud.playerCam = player.GetComponentInChildren<JoystickCamera>();
+        player.GetComponent<JoystickMover>()!.Joystick = hud.joyStick;
 
         var manager = scene.Create("Manager");
         manager.Tag = Constant.TAG.MANAGER;

@@ -2,6 +2,8 @@ using System.Numerics;
 using Tiptoe.Game.Core;
 using Tiptoe.Game.Neighbour;
 using Tiptoe.Game.Scenes.Levels;
+using Tiptoe.Game.Ui;
+using Tiptoe.Platform.Analytics;
 using Tiptoe.Platform.Logging;
 using Tiptoe.Platform.Navigation;
 using Tiptoe.Platform.Physics;
@@ -82,6 +84,33 @@ public sealed class GamePlaySceneTests
         game.World.Host.RunFrame();
         var active = game.World.Engine.GetSystem<Platform.Rendering.CameraRegistry>()!.Active!;
         Assert.Equal(Constant.TAG.MAIN_CAMERA, active.Tag);
+    }
+
+    [Fact]
+    public void The_intro_types_the_story_hands_the_joystick_over_and_walking_into_the_goal_wins_once()
+    {
+        using var game = new TestGamePlay((1, TestLevels.Good()));
+        game.Play(1);
+        var hud = game.World.Engine.Scenes.FindWithTag(Constant.TAG.HUD)!.GetComponent<HUD>()!;
+        var assistant = hud.Assistant!.GetComponent<Assistant>()!;
+        string story = AssistantText.Instruction["Lvl1Step0"];
+
+        Assert.True(game.World.Host.RunUntil(() => assistant.instruction!.Text == story, maxFrames: 60 * 20));
+        Assert.False(hud.joyStick!.ActiveSelf);
+        Assert.True(game.World.Host.RunUntil(() => hud.joyStick.ActiveInHierarchy, maxFrames: 60 * 40));
+
+        var goal = game.World.Engine.Scenes.Find("FrontDoorGoal")!;
+        for (int i = 0; i < 2; i++)
+        {
+            game.Player.Transform.Position = goal.Transform.Position;
+            game.World.Host.RunFrames(10);
+            game.Player.Transform.Position = TestGamePlay.Spawn;
+            game.World.Host.RunFrames(10);
+        }
+
+        Assert.True(hud.isLevelWon);
+        var complete = new AnalyticsProgressionEvent(ProgressionStatus.Complete, "Neighbour", "MissionStart", "Mission1", 0);
+        Assert.Single(game.World.Analytics.Events, e => e == complete);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tiptoe.Game.Ui;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Physics;
 
@@ -9,7 +10,7 @@ namespace Tiptoe.Game.Scenes.Levels;
 /// "Destructable"), its goal and its tutorial volumes, under one root that the level spawner places in the scene.
 /// Props never block the navigation grid: they stand on furniture that already does.
 /// </summary>
-public static partial class ActivityObjects
+public static class ActivityObjects
 {
     public static Template Template(string levelName, IReadOnlyList<PlannedTarget> targets) => new(levelName + "Activities", () =>
     {
@@ -44,19 +45,13 @@ public static partial class ActivityObjects
 
         if (kind == ActivityKind.Goal)
         {
-            AddGoalBehaviour(obj);
+            obj.AddComponent<CheckPoint>();
         }
         else if (kind == ActivityKind.RadarTutorial)
         {
-            AddRadarTutorialBehaviour(obj);
+            obj.AddComponent<RadarTutorial>();
         }
 
         return obj;
     }
-
-    /// <summary>Makes the goal volume win the level when the player walks in; implemented beside the HUD.</summary>
-    static partial void AddGoalBehaviour(SceneObject goal);
-
-    /// <summary>Makes the radar tutorial volume open its panel when the player walks in; implemented beside the HUD.</summary>
-    static partial void AddRadarTutorialBehaviour(SceneObject volume);
 }
