@@ -1,0 +1,78 @@
+using Tiptoe.Game.Core;
+using Tiptoe.Platform;
+using Tiptoe.Platform.Animation;
+using Tiptoe.Platform.Audio;
+using Tiptoe.Platform.Physics;
+
+namespace Tiptoe.Game.Neighbour;
+
+/// <summary>
+/// Gives a neighbour object (which already carries its navigation agent and patrol mover) his figure, his eyes, the
+/// chase, his animation and his sounds, and gives the player the heartbeat that goes with him.
+/// </summary>
+public static class NeighbourSetup
+{
+    /// <summary>Radius of the neighbour's own sphere collider, a trigger that meets waypoints and doors; the alert switches it off.</summary>
+    public const float BodyRadius = 0.45f;
+
+    /// <summary>Equips <paramref name="neighbour"/> and <paramref name="player"/>; call before either is added to a scene.</summary>
+    public static void Equip(SceneObject neighbour, SceneObject player)
+    {
+        var figure = NeighbourFigure.Build();
+        neighbour.AddChild(figure);
+        var animator = figure.GetComponent<Animator>()!;
+
+        var body = neighbour.AddComponent<SphereCollider>();
+        body.IsTrigger = true;
+        body.Radius = BodyRadius;
+
+        var controller = neighbour.AddComponent<NeighbourController>();
+        controller.EnemyAnimator = animator;
+        controller.face = NeighbourFigure.Face(figure);
+        controller.alert = Cue(neighbour, "AlertCue", NeighbourSounds.AlertSting, loop: false, volume: 0.9f);
+        controller.chase = Cue(neighbour, "ChaseCue", NeighbourSounds.ChaseLoop, loop: true, volume: 0.55f);
+
+        var sight = neighbour.AddComponent<AlertComponent>();
+        sight.NController = controller;
+        sight.footSteps = Source(neighbour, "Footsteps", GameSounds.Footstep, volume: 0.8f);
+        sight.footSteps.Spatial = true;
+
+        var animation = neighbour.AddComponent<EnemyAnimationController>();
+        animation.animatorController = animator;
+        animation.Neighbor = neighbour.GetComponent<WayPointMovement>()
+            ?? throw new ArgumentException($"'{neighbour.Name}' has no patrol mover.", nameof(neighbour));
+
+        var footsteps = neighbour.AddComponent<NeighbourFootsteps>();
+        footsteps.animator = animator;
+        footsteps.sight = sight;
+
+        var patrol = neighbour.AddComponent<RandomSounds>();
+        patrol.duringPatroling = NeighbourSounds.PatrolSounds();
+        patrol.Target = player;
+
+        var heart = player.AddChild(new SceneObject("Heartbeat")).AddComponent<HeartBeatEffect>();
+        heart.Neighbour = neighbour;
+        heart.fastHeartBeat = Source(heart.Object, "HeartbeatSound", NeighbourSounds.Heartbeat, volume: HeartBeatEffect.FarVolume);
+        heart.fastHeartBeat.Loop = true;
+        heart.fastHeartBeat.PlayOnEnable = true;
+    }
+
+    /// <summary>A cue heard everywhere, switched off until the chase switches it on, when it starts playing.</summary>
+    private static AudioSource Cue(SceneObject owner, string name, AudioClip clip, bool loop, float volume)
+    {
+        var cue = Source(owner, name, clip, volume);
+        cue.Loop = loop;
+        cue.PlayOnEnable = true;
+        cue.Enabled = false;
+        return cue;
+    }
+
+    /// <summary>An audio source of <paramref name="clip"/> on its own child object.</summary>
+    private static AudioSource Source(SceneObject owner, string name, AudioClip clip, float volume)
+    {
+        var source = owner.AddChild(new SceneObject(name)).AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Volume = volume;
+        return source;
+    }
+}
