@@ -1,0 +1,6 @@
+using System.Numerics;
+
+namespace Tiptoe.Game.Scenes.House;
+
+/// <summary>A straight run of garden fence between two floor points.</summary>
+public sealed record HouseFence(Vector2 From, Vector2 To, int Line);

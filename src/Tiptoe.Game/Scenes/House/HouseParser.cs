@@ -1,0 +1,432 @@
+using System.Numerics;
+using Tiptoe.Game.Scenes.House.Furniture;
+
+namespace Tiptoe.Game.Scenes.House;
+
+/// <summary>
+/// Reads the house file (its format is described at the top of content/house/house.txt) into a checked
+/// <see cref="HouseDefinition"/>. Every mistake is reported with its file and line; any mistake refuses the house.
+/// </summary>
+public static class HouseParser
+{
+    /// <summary>Reads and checks the file at <paramref name="path"/>.</summary>
+    public static HouseDefinition Load(string path) => Parse(File.ReadAllText(path), Path.GetFileName(path));
+
+    /// <summary>Reads and checks house text; <paramref name="fileName"/> goes into the messages.</summary>
+    public static HouseDefinition Parse(string text, string fileName)
+    {
+        var errors = new HouseErrors(fileName);
+        var reader = new Reader(errors);
+        string[] lines = text.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            if (HouseLine.Split(lines[i], i + 1, errors) is { } line)
+            {
+                reader.Read(line);
+            }
+        }
+
+        var house = reader.Finish(fileName);
+        errors.ThrowIfAny();
+        HouseChecks.Run(house!, reader.AreaLines, errors);
+        errors.ThrowIfAny();
+        return house!;
+    }
+
+    /// <summary>Gathers the statements in file order; cross-references are checked once the whole file is read.</summary>
+    private sealed class Reader
+    {
+        private readonly HouseErrors _errors;
+        private readonly List<HouseMaterial> _materials = [];
+        private readonly List<(HouseLine Line, string Id, FloorRect Rect, string Floor, string Walls, Platform.Color Lamp)> _rooms = [];
+        private readonly List<(string Id, FloorRect Rect, int Line)> _areas = [];
+        private readonly List<HouseDoor> _doors = [];
+        private readonly List<HouseWindow> _windows = [];
+        private readonly List<HouseFurniture> _furniture = [];
+        private readonly List<HouseHideSpot> _hideSpots = [];
+        private readonly List<HousePoint> _points = [];
+        private readonly List<HouseGround> _grounds = [];
+        private readonly List<HouseFence> _fences = [];
+        private HouseSettings? _settings;
+        private HouseDaylight? _daylight;
+        private FloorRect? _navigation;
+
+        public Reader(HouseErrors errors) => _errors = errors;
+
+        /// <summary>Lines of the area statements, by room id, for the checks' messages.</summary>
+        public Dictionary<string, int> AreaLines { get; } = new(StringComparer.Ordinal);
+
+        public void Read(HouseLine line)
+        {
+            switch (line.Keyword)
+            {
+                case "house": ReadHouse(line); break;
+                case "daylight": ReadDaylight(line); break;
+                case "material": ReadMaterial(line); break;
+                case "room": ReadRoom(line); break;
+                case "area": ReadArea(line); break;
+                case "door": ReadDoor(line); break;
+                case "window": ReadWindow(line); break;
+                case "point": ReadPoint(line); break;
+                case "put": ReadPut(line); break;
+                case "hide": ReadHide(line); break;
+                case "ground": ReadGround(line); break;
+                case "fence": ReadFence(line); break;
+                case "navigation": ReadNavigation(line); break;
+                default:
+                    line.Error($"unknown statement '{line.Keyword}'");
+                    return;
+            }
+
+            line.CheckAllUsed();
+        }
+
+        public HouseDefinition? Finish(string fileName)
+        {
+            if (_settings is null)
+            {
+                _errors.Add(1, "the file has no 'house' statement");
+            }
+
+            if (_daylight is null)
+            {
+                _errors.Add(1, "the file has no 'daylight' statement");
+            }
+
+            if (_navigation is null)
+            {
+                _errors.Add(1, "the file has no 'navigation' statement");
+            }
+
+            if (_rooms.Count == 0)
+            {
+                _errors.Add(1, "the file has no rooms");
+            }
+
+            if (_errors.Any)
+            {
+                return null;
+            }
+
+            var rooms = new List<HouseRoom>(_rooms.Count);
+            foreach (var (line, id, rect, floor, walls, lamp) in _rooms)
+            {
+                var areas = new List<FloorRect> { rect };
+                foreach (var area in _areas)
+                {
+                    if (area.Id == id)
+                    {
+                        areas.Add(area.Rect);
+                    }
+                }
+
+                rooms.Add(new HouseRoom(id, areas, floor, walls, lamp, line.Number));
+            }
+
+            foreach (var area in _areas)
+            {
+                if (!rooms.Exists(r => r.Id == area.Id))
+                {
+                    _errors.Add(area.Line, $"area of unknown room '{area.Id}'");
+                }
+
+                AreaLines.TryAdd(area.Id, area.Line);
+            }
+
+            return new HouseDefinition(fileName, _settings!, _daylight!, _navigation!.Value, _materials, rooms, _doors, _windows,
+                _furniture, _hideSpots, _points, _grounds, _fences);
+        }
+
+        private void ReadHouse(HouseLine line)
+        {
+            if (_settings is not null)
+            {
+                line.Error("'house' is given twice");
+            }
+
+            line.CheckWordCount(0);
+            _settings = new HouseSettings(
+                Positive(line, "height"),
+                Positive(line, "wall"),
+                Positive(line, "door"),
+                line.RequiredText("exterior"),
+                line.RequiredText("roof"),
+                line.RequiredText("ceiling"),
+                line.RequiredText("skirting"));
+            if (_settings.DoorHeight >= _settings.CeilingHeight)
+            {
+                line.Error("door= must be lower than height=");
+            }
+        }
+
+        private void ReadDaylight(HouseLine line)
+        {
+            if (_daylight is not null)
+            {
+                line.Error("'daylight' is given twice");
+            }
+
+            line.CheckWordCount(0);
+            var angle = line.Numbers("sun-angle", 2, required: true) ?? [-45f, 0f];
+            _daylight = new HouseDaylight(
+                RequiredColour(line, "sun"),
+                line.RequiredNumber("sun-power"),
+                angle[0],
+                angle[1],
+                RequiredColour(line, "ambient"),
+                RequiredColour(line, "sky"),
+                RequiredColour(line, "fog"),
+                line.RequiredNumber("fog-density"));
+        }
+
+        private void ReadMaterial(HouseLine line)
+        {
+            string name = line.Word(0, "a name");
+            string patternWord = line.Word(1, "a pattern (plain, wood, tiles, stripes, checker or glass)");
+            string colourWord = line.Word(2, "a colour");
+            line.CheckWordCount(line.WordCount > 3 ? 4 : 3);
+            SurfacePattern? pattern = patternWord switch
+            {
+                "plain" => SurfacePattern.Plain,
+                "wood" => SurfacePattern.Wood,
+                "tiles" => SurfacePattern.Tiles,
+                "stripes" => SurfacePattern.Stripes,
+                "checker" => SurfacePattern.Checker,
+                "glass" => SurfacePattern.Glass,
+                _ => null,
+            };
+            if (pattern is null && patternWord.Length > 0)
+            {
+                line.Error($"unknown pattern '{patternWord}' (plain, wood, tiles, stripes, checker or glass)");
+            }
+
+            var colour = colourWord.Length > 0 ? line.ParseColour("colour", colourWord) : Platform.Color.White;
+            var second = line.WordCount > 3 ? line.ParseColour("second colour", line.Word(3, "a second colour")) : colour;
+            if (_materials.Exists(m => m.Name == name))
+            {
+                line.Error($"material '{name}' is defined twice");
+            }
+
+            float tile = line.Number1("tile", 1f);
+            if (!(tile > 0f))
+            {
+                line.Error("tile= must be above 0");
+                tile = 1f;
+            }
+
+            _materials.Add(new HouseMaterial(name, pattern ?? SurfacePattern.Plain, colour, second, tile, line.Whole("count", 4), line.Number));
+        }
+
+        private void ReadRoom(HouseLine line)
+        {
+            string id = line.Word(0, "an id");
+            line.CheckWordCount(1);
+            if (_rooms.Exists(r => r.Id == id))
+            {
+                line.Error($"room '{id}' is defined twice");
+            }
+
+            var rect = line.Rect();
+            string floor = line.RequiredText("floor");
+            string walls = line.RequiredText("walls");
+            var lamp = line.Colour("lamp") ?? Platform.Color.FromBytes(255, 214, 170);
+            _rooms.Add((line, id, rect, floor, walls, lamp));
+        }
+
+        private void ReadArea(HouseLine line)
+        {
+            string id = line.Word(0, "the id of its room");
+            line.CheckWordCount(1);
+            _areas.Add((id, line.Rect(), line.Number));
+        }
+
+        private void ReadDoor(HouseLine line)
+        {
+            string name = line.Word(0, "a name");
+            line.CheckWordCount(1);
+            var at = line.Point("at");
+            float width = Positive(line, "width");
+            string swing = line.RequiredText("swing");
+            string leaf = line.Text("leaf") ?? "door.white";
+            float height = _settings?.DoorHeight ?? 2.1f;
+            _doors.Add(new HouseDoor(name, new HouseOpening(at, width, 0f, height, line.Number), swing, leaf));
+        }
+
+        private void ReadWindow(HouseLine line)
+        {
+            line.CheckWordCount(0);
+            var at = line.Point("at");
+            float width = Positive(line, "width");
+            float sill = line.Number1("sill", 0.9f);
+            float head = line.Number1("head", _settings?.DoorHeight ?? 2.1f);
+            if (!(sill > 0f && head > sill))
+            {
+                line.Error($"a window needs 0 < sill < head, not sill={sill} head={head}");
+            }
+
+            string? frosted = line.Text("frosted");
+            if (frosted is not (null or "yes" or "no"))
+            {
+                line.Error($"frosted= must be yes or no, not '{frosted}'");
+            }
+
+            _windows.Add(new HouseWindow(new HouseOpening(at, width, sill, head, line.Number), frosted == "yes"));
+        }
+
+        private void ReadPoint(HouseLine line)
+        {
+            string name = line.Word(0, "a name");
+            line.CheckWordCount(1);
+            var at = line.Point("at");
+            float y = line.Number1("y", 0f);
+            _points.Add(new HousePoint(name, new Vector3(at.X, y, at.Y), Turn(line), line.Number));
+        }
+
+        private void ReadPut(HouseLine line)
+        {
+            string kindName = line.Word(0, "a furniture kind");
+            string id = line.Word(1, "an anchor id (or - for none)");
+            line.CheckWordCount(2);
+            var kind = FurnitureCatalog.Find(kindName);
+            if (kind is null && kindName.Length > 0)
+            {
+                line.Error($"unknown furniture kind '{kindName}'");
+            }
+
+            var at = line.Point("at");
+            float yaw = Turn(line);
+            var size = kind?.DefaultSize ?? Vector3.One;
+            string? sizeText = line.Has("size") ? line.Text("size") : null;
+            if (sizeText is not null)
+            {
+                size = ReadSize(line, sizeText, size);
+            }
+
+            float lift = line.Number1("y", 0f);
+            string? colour = line.Text("colour");
+            string? accent = line.Text("accent");
+            _furniture.Add(new HouseFurniture(kindName, id == "-" ? null : id, at, yaw, size, lift, colour, accent, line.Number));
+        }
+
+        private void ReadHide(HouseLine line)
+        {
+            string name = line.Word(0, "a name");
+            line.CheckWordCount(1);
+            var at = line.Point("at");
+            var size = line.Numbers("size", 2, required: true) ?? [1f, 1f];
+            var hidden = line.Numbers("hidden", 3, required: true) ?? [at.X, at.Y, 1.4f];
+            if (!(size[0] > 0f && size[1] > 0f))
+            {
+                line.Error("size= of a hide spot must be above 0");
+            }
+
+            _hideSpots.Add(new HouseHideSpot(name, at, new Vector2(size[0], size[1]), new Vector3(hidden[0], hidden[1], hidden[2]), line.Number));
+        }
+
+        private void ReadGround(HouseLine line)
+        {
+            string material = line.Word(0, "a material");
+            line.CheckWordCount(1);
+            _grounds.Add(new HouseGround(material, line.Rect(), line.RequiredNumber("top"), line.Number));
+        }
+
+        private void ReadFence(HouseLine line)
+        {
+            line.CheckWordCount(0);
+            var from = line.Point("from");
+            var to = line.Point("to");
+            if (from.X != to.X && from.Y != to.Y)
+            {
+                line.Error("a fence runs straight along X or along Z");
+            }
+            else if (from == to)
+            {
+                line.Error("a fence needs two different ends");
+            }
+
+            _fences.Add(new HouseFence(from, to, line.Number));
+        }
+
+        private void ReadNavigation(HouseLine line)
+        {
+            if (_navigation is not null)
+            {
+                line.Error("'navigation' is given twice");
+            }
+
+            line.CheckWordCount(0);
+            _navigation = line.Rect();
+        }
+
+        private static Vector3 ReadSize(HouseLine line, string text, Vector3 fallback)
+        {
+            var parts = text.Split(',');
+            if (parts.Length is not (2 or 3))
+            {
+                line.Error($"size= needs W,D or W,D,H, not '{text}'");
+                return fallback;
+            }
+
+            // A two-number size keeps the kind's own height.
+            var values = line.Numbers("size", parts.Length, required: true);
+            if (values is null)
+            {
+                return fallback;
+            }
+
+            var size = new Vector3(values[0], parts.Length == 3 ? values[2] : fallback.Y, values[1]);
+            if (!(size.X > 0f && size.Y > 0f && size.Z > 0f))
+            {
+                line.Error($"size= must be above 0, not '{text}'");
+                return fallback;
+            }
+
+            return size;
+        }
+
+        private static float Turn(HouseLine line)
+        {
+            string? face = line.Text("face");
+            bool hasTurn = line.Has("turn");
+            if (face is not null && hasTurn)
+            {
+                line.Error("give face= or turn=, not both");
+            }
+
+            if (face is not null)
+            {
+                if (Facing.FromWord(face) is { } yaw)
+                {
+                    return yaw;
+                }
+
+                line.Error($"face= must be north, south, east or west, not '{face}'");
+                return 0f;
+            }
+
+            return line.Number1("turn", Facing.North);
+        }
+
+        private static float Positive(HouseLine line, string key)
+        {
+            float value = line.RequiredNumber(key);
+            if (!(value > 0f) && line.Has(key))
+            {
+                line.Error($"{key}= must be above 0");
+            }
+
+            return value > 0f ? value : 1f;
+        }
+
+        private static Platform.Color RequiredColour(HouseLine line, string key)
+        {
+            var colour = line.Colour(key);
+            if (colour is null)
+            {
+                line.Error($"{line.Keyword} needs {key}=");
+            }
+
+            return colour ?? Platform.Color.White;
+        }
+    }
+}
