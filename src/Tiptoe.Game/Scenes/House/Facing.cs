@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Tiptoe.Game.Scenes.House;
 
 /// <summary>Turns about the vertical axis, in the engine's degrees (positive turns left seen from above).</summary>
@@ -21,4 +23,11 @@ public static class Facing
         "east" => East,
         _ => null,
     };
+
+    /// <summary>The horizontal unit vector a thing turned by <paramref name="yaw"/> degrees faces.</summary>
+    public static Vector3 Forward(float yaw)
+    {
+        float a = yaw * (MathF.PI / 180f);
+        return new Vector3(-MathF.Sin(a), 0f, -MathF.Cos(a));
+    }
 }

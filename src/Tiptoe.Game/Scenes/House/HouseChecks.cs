@@ -49,9 +49,19 @@ internal static class HouseChecks
             Need(door.LeafMaterial, door.Opening.Line, $"door '{door.Name}' leaf=");
         }
 
+        foreach (var window in house.Windows)
+        {
+            Need(window.Glass, window.Opening.Line, "window glass=");
+        }
+
         foreach (var ground in house.Grounds)
         {
             Need(ground.Material, ground.Line, "ground");
+        }
+
+        foreach (var fence in house.Fences)
+        {
+            Need(fence.Material, fence.Line, "fence");
         }
 
         foreach (var piece in house.Furniture)

@@ -264,13 +264,7 @@ public static class HouseParser
                 line.Error($"a window needs 0 < sill < head, not sill={sill} head={head}");
             }
 
-            string? frosted = line.Text("frosted");
-            if (frosted is not (null or "yes" or "no"))
-            {
-                line.Error($"frosted= must be yes or no, not '{frosted}'");
-            }
-
-            _windows.Add(new HouseWindow(new HouseOpening(at, width, sill, head, line.Number), frosted == "yes"));
+            _windows.Add(new HouseWindow(new HouseOpening(at, width, sill, head, line.Number), line.Text("glass") ?? "glass"));
         }
 
         private void ReadPoint(HouseLine line)
@@ -279,7 +273,7 @@ public static class HouseParser
             line.CheckWordCount(1);
             var at = line.Point("at");
             float y = line.Number1("y", 0f);
-            _points.Add(new HousePoint(name, new Vector3(at.X, y, at.Y), Turn(line), line.Number));
+            _points.Add(new HousePoint(name, new Vector3(at.X, y, at.Y), Turn(line), line.Number1("pitch", 0f), line.Number));
         }
 
         private void ReadPut(HouseLine line)
@@ -332,7 +326,8 @@ public static class HouseParser
 
         private void ReadFence(HouseLine line)
         {
-            line.CheckWordCount(0);
+            string material = line.Word(0, "a material");
+            line.CheckWordCount(1);
             var from = line.Point("from");
             var to = line.Point("to");
             if (from.X != to.X && from.Y != to.Y)
@@ -344,7 +339,7 @@ public static class HouseParser
                 line.Error("a fence needs two different ends");
             }
 
-            _fences.Add(new HouseFence(from, to, line.Number));
+            _fences.Add(new HouseFence(material, from, to, line.Number));
         }
 
         private void ReadNavigation(HouseLine line)

@@ -1,4 +1,4 @@
 namespace Tiptoe.Game.Scenes.House;
 
-/// <summary>A glazed window; frosted glass for the bathroom.</summary>
-public sealed record HouseWindow(HouseOpening Opening, bool Frosted);
+/// <summary>A glazed window; <see cref="Glass"/> names the material of its pane (frosted in the bathroom).</summary>
+public sealed record HouseWindow(HouseOpening Opening, string Glass);

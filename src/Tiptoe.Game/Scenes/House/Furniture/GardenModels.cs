@@ -142,6 +142,19 @@ internal static class GardenModels
         b.SolidFootprint();
     }
 
+    /// <summary>A dashed white line along the middle of a road, <c>W</c> long.</summary>
+    public static void RoadLine(FurnitureBuild b)
+    {
+        const float dash = 2f;
+        const float gap = 2.5f;
+        int dashes = Math.Max(1, (int)((b.W + gap) / (dash + gap)));
+        float start = -((dashes * (dash + gap)) - gap) * 0.5f;
+        for (int i = 0; i < dashes; i++)
+        {
+            b.Box($"Dash {i + 1}", dash, 0.006f, b.D, start + (i * (dash + gap)) + (dash * 0.5f), 0.003f, 0f, b.Main);
+        }
+    }
+
     /// <summary>The colour a car gets when the file gives none.</summary>
     public static readonly Color CarRed = Color.FromBytes(168, 58, 50);
 }
