@@ -17,6 +17,7 @@ internal static class CommandLineParser
         Game:
           --data-dir PATH           folder for saved settings and screenshots
           --scene NAME              start in the named scene
+          --camera VIEW             where the House scene's camera starts: a room or an anchor of the house
           --episode 1|2             start in an episode's gameplay ...
           --level N                 ... at level N (1 or more; episode 1 unless --episode says)
 
@@ -112,7 +113,7 @@ internal static class CommandLineParser
 
     private static bool IsSwitch(string flag) => flag is "--fullscreen" or "--headless" or "--bench-render";
 
-    private static bool TakesValue(string flag) => flag is "--width" or "--height" or "--vsync" or "--data-dir" or "--scene"
+    private static bool TakesValue(string flag) => flag is "--width" or "--height" or "--vsync" or "--data-dir" or "--scene" or "--camera"
         or "--episode" or "--level" or "--screenshot" or "--frames" or "--seconds" or "--bench-first-frame";
 
     private static string? Apply(string flag, string value, ref DesktopOptions options)
@@ -193,6 +194,7 @@ internal static class CommandLineParser
                 {
                     "--data-dir" => options with { DataDir = value },
                     "--scene" => options with { Scene = value },
+                    "--camera" => options with { Camera = value },
                     _ => options with { ScreenshotPath = value },
                 };
                 return null;

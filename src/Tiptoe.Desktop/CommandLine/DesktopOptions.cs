@@ -21,6 +21,9 @@ internal sealed record DesktopOptions
     /// <summary>Scene to start in instead of the first one.</summary>
     public string? Scene { get; init; }
 
+    /// <summary>The view the house viewer's camera starts at (a room or an anchor), or null for its default.</summary>
+    public string? Camera { get; init; }
+
     /// <summary>Episode 1 or 2 to start straight in, with <see cref="Level"/> when given.</summary>
     public int? Episode { get; init; }
 

@@ -1,6 +1,7 @@
 using Tiptoe.Desktop.CommandLine;
 using Tiptoe.Game;
 using Tiptoe.Game.Core;
+using Tiptoe.Game.Scenes.House;
 using Tiptoe.Platform;
 
 namespace Tiptoe.Desktop.Scenes;
@@ -17,6 +18,11 @@ internal static class GameScenes
         TiptoeGame.Install(engine);
         TestRoom.Register(engine);
         HudPreview.Register(engine);
+        if (HouseScene.Register(engine, options.Camera) is { } cameraError)
+        {
+            return (null, $"--camera: {cameraError}");
+        }
+
         if (options.Scene is { } requested)
         {
             return engine.Scenes.IndexOf(requested) >= 0

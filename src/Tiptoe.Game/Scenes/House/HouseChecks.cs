@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tiptoe.Game.Scenes.House.Furniture;
 
 namespace Tiptoe.Game.Scenes.House;
@@ -107,7 +108,7 @@ internal static class HouseChecks
         // Rooms that do not fill their outline would leave a hole with no walls around it.
         if (MathF.Abs(area - house.Outline.Area) > 0.01f)
         {
-            errors.Add(house.Rooms[0].Line, $"the rooms cover {area:0.##} m² but their outline is {house.Outline.Area:0.##} m²; rooms must fill the house's rectangle");
+            errors.Add(house.Rooms[0].Line, string.Create(CultureInfo.InvariantCulture, $"the rooms cover {area:0.##} m² but their outline is {house.Outline.Area:0.##} m²; rooms must fill the house's rectangle"));
         }
     }
 
@@ -118,12 +119,12 @@ internal static class HouseChecks
             var opening = door.Opening;
             if (opening.Width < MinDoorWidth)
             {
-                errors.Add(opening.Line, $"door '{door.Name}' is {opening.Width:0.##} m wide; doorways need at least {MinDoorWidth:0.0} m");
+                errors.Add(opening.Line, $"door '{door.Name}' is {opening.Width.ToString("0.##", CultureInfo.InvariantCulture)} m wide; doorways need at least {MinDoorWidth.ToString("0.0", CultureInfo.InvariantCulture)} m");
             }
 
             if (WallSpot.Locate(house, opening.At, opening.HalfWidth) is not { } spot)
             {
-                errors.Add(opening.Line, $"door '{door.Name}' at {opening.At.X},{opening.At.Y} is not on a wall between two rooms");
+                errors.Add(opening.Line, $"door '{door.Name}' at {Where(opening)} is not on a wall between two rooms");
                 continue;
             }
 
@@ -149,7 +150,7 @@ internal static class HouseChecks
             var spot = WallSpot.Locate(house, opening.At, opening.HalfWidth);
             if (spot is null || (spot.Value.Negative is not null && spot.Value.Positive is not null))
             {
-                errors.Add(opening.Line, $"window at {opening.At.X},{opening.At.Y} is not on an outside wall");
+                errors.Add(opening.Line, $"window at {Where(opening)} is not on an outside wall");
             }
         }
 
@@ -214,6 +215,15 @@ internal static class HouseChecks
             }
         }
 
+        var views = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var view in house.Views)
+        {
+            if (!views.TryAdd(view.Name, view.Line))
+            {
+                errors.Add(view.Line, $"view '{view.Name}' is already used on line {views[view.Name]}");
+            }
+        }
+
         foreach (var spot in house.HideSpots)
         {
             if (!objects.TryAdd(spot.Name, spot.Line))
@@ -235,7 +245,7 @@ internal static class HouseChecks
         {
             if (!(spot.Hidden.Y > 0.3f && spot.Hidden.Y < house.Settings.CeilingHeight))
             {
-                errors.Add(spot.Line, $"hide spot '{spot.Name}' hides the eye at height {spot.Hidden.Y}, outside the room");
+                errors.Add(spot.Line, $"hide spot '{spot.Name}' hides the eye at height {spot.Hidden.Y.ToString(CultureInfo.InvariantCulture)}, outside the room");
             }
         }
 
@@ -247,6 +257,9 @@ internal static class HouseChecks
             }
         }
     }
+
+    private static string Where(HouseOpening opening) =>
+        string.Create(CultureInfo.InvariantCulture, $"{opening.At.X},{opening.At.Y}");
 
     private static string SideName(HouseRoom? room) => room?.Id ?? HouseDoor.Outside;
 

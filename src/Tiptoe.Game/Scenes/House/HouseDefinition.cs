@@ -20,6 +20,7 @@ public sealed class HouseDefinition
         IReadOnlyList<HouseFurniture> furniture,
         IReadOnlyList<HouseHideSpot> hideSpots,
         IReadOnlyList<HousePoint> points,
+        IReadOnlyList<HouseView> views,
         IReadOnlyList<HouseGround> grounds,
         IReadOnlyList<HouseFence> fences)
     {
@@ -34,6 +35,7 @@ public sealed class HouseDefinition
         Furniture = furniture;
         HideSpots = hideSpots;
         Points = points;
+        Views = views;
         Grounds = grounds;
         Fences = fences;
         _materials = new Dictionary<string, HouseMaterial>(StringComparer.Ordinal);
@@ -77,6 +79,9 @@ public sealed class HouseDefinition
     public IReadOnlyList<HouseHideSpot> HideSpots { get; }
 
     public IReadOnlyList<HousePoint> Points { get; }
+
+    /// <summary>Camera views for looking at the house.</summary>
+    public IReadOnlyList<HouseView> Views { get; }
 
     public IReadOnlyList<HouseGround> Grounds { get; }
 

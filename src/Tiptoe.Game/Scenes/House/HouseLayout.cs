@@ -30,7 +30,7 @@ public sealed class HouseLayout
 
         foreach (var point in house.Points)
         {
-            Add(new HouseAnchor(point.Name, RoomId(point.Position), point.Position, point.Position, point.Position, point.Yaw, point.Pitch));
+            Add(new HouseAnchor(point.Name, RoomId(point.Position), point.Position, point.Position, point.Position, point.Yaw));
         }
 
         foreach (var piece in house.Furniture)

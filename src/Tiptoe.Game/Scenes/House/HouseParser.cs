@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Tiptoe.Game.Scenes.House.Furniture;
 
@@ -45,6 +46,7 @@ public static class HouseParser
         private readonly List<HouseFurniture> _furniture = [];
         private readonly List<HouseHideSpot> _hideSpots = [];
         private readonly List<HousePoint> _points = [];
+        private readonly List<HouseView> _views = [];
         private readonly List<HouseGround> _grounds = [];
         private readonly List<HouseFence> _fences = [];
         private HouseSettings? _settings;
@@ -68,6 +70,7 @@ public static class HouseParser
                 case "door": ReadDoor(line); break;
                 case "window": ReadWindow(line); break;
                 case "point": ReadPoint(line); break;
+                case "view": ReadView(line); break;
                 case "put": ReadPut(line); break;
                 case "hide": ReadHide(line); break;
                 case "ground": ReadGround(line); break;
@@ -134,7 +137,7 @@ public static class HouseParser
             }
 
             return new HouseDefinition(fileName, _settings!, _daylight!, _navigation!.Value, _materials, rooms, _doors, _windows,
-                _furniture, _hideSpots, _points, _grounds, _fences);
+                _furniture, _hideSpots, _points, _views, _grounds, _fences);
         }
 
         private void ReadHouse(HouseLine line)
@@ -261,7 +264,7 @@ public static class HouseParser
             float head = line.Number1("head", _settings?.DoorHeight ?? 2.1f);
             if (!(sill > 0f && head > sill))
             {
-                line.Error($"a window needs 0 < sill < head, not sill={sill} head={head}");
+                line.Error(string.Create(CultureInfo.InvariantCulture, $"a window needs 0 < sill < head, not sill={sill} head={head}"));
             }
 
             _windows.Add(new HouseWindow(new HouseOpening(at, width, sill, head, line.Number), line.Text("glass") ?? "glass"));
@@ -273,7 +276,16 @@ public static class HouseParser
             line.CheckWordCount(1);
             var at = line.Point("at");
             float y = line.Number1("y", 0f);
-            _points.Add(new HousePoint(name, new Vector3(at.X, y, at.Y), Turn(line), line.Number1("pitch", 0f), line.Number));
+            _points.Add(new HousePoint(name, new Vector3(at.X, y, at.Y), Turn(line), line.Number));
+        }
+
+        private void ReadView(HouseLine line)
+        {
+            string name = line.Word(0, "a name");
+            line.CheckWordCount(1);
+            var at = line.Point("at");
+            float y = Positive(line, "y");
+            _views.Add(new HouseView(name, new Vector3(at.X, y, at.Y), Turn(line), line.Number1("pitch", 0f), line.Number));
         }
 
         private void ReadPut(HouseLine line)
@@ -314,7 +326,7 @@ public static class HouseParser
                 line.Error("size= of a hide spot must be above 0");
             }
 
-            _hideSpots.Add(new HouseHideSpot(name, at, new Vector2(size[0], size[1]), new Vector3(hidden[0], hidden[1], hidden[2]), line.Number));
+            _hideSpots.Add(new HouseHideSpot(name, at, new Vector2(size[0], size[1]), new Vector3(hidden[0], hidden[2], hidden[1]), line.Number));
         }
 
         private void ReadGround(HouseLine line)
@@ -404,8 +416,9 @@ public static class HouseParser
 
         private static float Positive(HouseLine line, string key)
         {
+            bool given = line.Has(key);
             float value = line.RequiredNumber(key);
-            if (!(value > 0f) && line.Has(key))
+            if (given && value <= 0f && line.Text(key) is { } text && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out _))
             {
                 line.Error($"{key}= must be above 0");
             }

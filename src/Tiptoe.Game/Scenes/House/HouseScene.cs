@@ -6,50 +6,66 @@ namespace Tiptoe.Game.Scenes.House;
 
 /// <summary>
 /// The house viewer: a scene "House" with the episode's house, its walking grid baked, and a free camera at a chosen
-/// view. A view is an anchor name; a room's name alone finds its "view.ROOM" point, else the room's centre.
+/// view: a view of the house file by name, else an anchor (seen from eye height, the way it faces), else a room's centre.
 /// </summary>
 public static class HouseScene
 {
     public const string SceneName = "House";
 
     /// <summary>The view the camera starts at when none is asked for.</summary>
-    public const string DefaultView = "view.street";
+    public const string DefaultView = "street";
 
     /// <summary>Eye height over an anchor on the floor.</summary>
     private const float EyeHeight = 1.6f;
 
-    /// <summary>Adds the viewer to the build list, starting at <paramref name="view"/> (the street by default).</summary>
-    public static void Register(Engine engine, string? view = null) =>
+    /// <summary>
+    /// Adds the viewer to the build list, starting at <paramref name="view"/> (the street by default). Returns an error
+    /// line when the view names nothing in the house, and registers nothing then.
+    /// </summary>
+    public static string? Register(Engine engine, string? view = null)
+    {
+        if (view is not null && TryFindView(HouseContent.LoadDefault(), view) is null)
+        {
+            var house = HouseContent.LoadDefault();
+            return $"no view '{view}' in the house (views: {string.Join(", ", house.Views.Select(v => v.Name))}; or a room or an anchor)";
+        }
+
         engine.Scenes.Register(SceneName, scene => Build(scene, HouseContent.LoadDefault(), view ?? DefaultView));
+        return null;
+    }
 
     /// <summary>Builds the house, bakes its grid and puts the camera at <paramref name="view"/>; returns the built house.</summary>
     public static BuiltHouse Build(Scene scene, HouseDefinition definition, string view)
     {
         var house = HouseBuilder.Build(scene, definition);
         HouseNavigation.Bake(scene, definition);
-        var anchor = FindView(house.Layout, view);
         var eye = scene.Create("House Camera");
         eye.Tag = Camera.MainCameraTag;
-        eye.Transform.LocalPosition = anchor.Position.Y > 0f ? anchor.Position : anchor.Position + new Vector3(0f, EyeHeight, 0f);
         var camera = eye.AddComponent<Camera>();
         camera.FieldOfView = 70f;
         camera.Background = definition.Daylight.Sky;
+        var start = TryFindView(definition, view) ?? throw new KeyNotFoundException($"The house has no view '{view}'.");
+        eye.Transform.LocalPosition = start.Eye;
         var fly = eye.AddComponent<FreeCamera>();
-        fly.Yaw = anchor.Yaw;
-        fly.Pitch = anchor.Pitch;
-        eye.Transform.LocalEulerAngles = new Vector3(anchor.Pitch, anchor.Yaw, 0f);
+        fly.Yaw = start.Yaw;
+        fly.Pitch = start.Pitch;
+        eye.Transform.LocalEulerAngles = new Vector3(start.Pitch, start.Yaw, 0f);
         return house;
     }
 
-    /// <summary>The anchor named <paramref name="view"/>, or "view.VIEW", or the centre of the room VIEW.</summary>
-    public static HouseAnchor FindView(HouseLayout layout, string view)
+    private static HouseView? TryFindView(HouseDefinition definition, string name)
     {
-        if (layout.TryGetAnchor(view, out var anchor) || layout.TryGetAnchor($"view.{view}", out anchor)
-            || layout.TryGetAnchor(HouseLayout.CentreName(view), out anchor))
+        foreach (var view in definition.Views)
         {
-            return anchor;
+            if (view.Name == name)
+            {
+                return view;
+            }
         }
 
-        return layout.Anchor(view);
+        var layout = new HouseLayout(definition);
+        return layout.TryGetAnchor(name, out var anchor) || layout.TryGetAnchor(HouseLayout.CentreName(name), out anchor)
+            ? new HouseView(name, anchor.Position + new Vector3(0f, EyeHeight, 0f), anchor.Yaw, 0f, 0)
+            : null;
     }
 }

@@ -93,9 +93,11 @@ internal static class StorageModels
             if (Scatter.Hash(n + 5) < 0.25f)
             {
                 // A row of paint tins instead of a box.
-                for (float tx = x + 0.06f; tx < x + w - 0.05f; tx += 0.12f)
+                int tin = 0;
+                for (float tx = x + 0.06f; tx < x + w - 0.05f; tx += 0.12f, tin++)
                 {
-                    b.Cylinder($"Tin {shelf + 1}.{n}.{tx:0.00}", 0.05f, 0.14f, new Vector3(tx, bottom + 0.07f, 0f), b.Paint(Palette.Books[(n + (int)(tx * 10f)) % Palette.Books.Length]));
+                    var colour = Palette.Books[(n + tin) % Palette.Books.Length];
+                    b.Cylinder($"Tin {shelf + 1}.{n}.{tin}", 0.05f, 0.14f, new Vector3(tx, bottom + 0.07f, 0f), b.Paint(colour));
                 }
             }
             else

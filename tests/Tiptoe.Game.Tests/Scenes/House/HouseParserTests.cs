@@ -1,0 +1,113 @@
+using Tiptoe.Game.Scenes.House;
+
+namespace Tiptoe.Game.Tests.Scenes.House;
+
+public class HouseParserTests
+{
+    /// <summary>A two-room house with everything a file needs; the cases below break one thing each.</summary>
+    private const string Small = """
+        house height=2.7 wall=0.2 door=2.1 exterior=paint roof=paint ceiling=paint skirting=paint
+        daylight sun=#ffffff sun-power=0.5 sun-angle=-45,30 ambient=#808080 sky=#a0c0e0 fog=#c0d0e0 fog-density=0.01
+        material paint plain #eeeeee
+        material boards wood #c0a070 #806040 tile=2 count=4
+        material glass glass #c0e0f0
+        material door.white plain #f0f0f0
+        room hall x=0..3 z=0..4 floor=boards walls=paint
+        room den  x=3..8 z=0..4 floor=boards walls=paint
+        door Door_Den at=3,2 width=1.1 swing=den
+        door Door_Front at=1.5,4 width=1.2 swing=hall
+        window at=5.5,0 width=1.2
+        put sofa den.sofa at=6,1 face=south
+        hide Hide_Den at=5,3 size=1,1 hidden=5,3.5,1.2
+        point hall.start at=1.5,2 face=north
+        navigation x=-2..10 z=-2..6
+        """;
+
+    [Fact]
+    public void The_shipped_house_file_reads_without_mistakes()
+    {
+        var house = HouseContent.LoadDefault();
+
+        Assert.Equal(["hallway", "living", "kitchen", "study", "bathroom", "bedroom", "storage"], house.Rooms.Select(r => r.Id));
+        Assert.True(house.HideSpots.Count >= 5);
+        Assert.All(house.Doors, d => Assert.True(d.Opening.Width >= 1.0f));
+    }
+
+    [Fact]
+    public void A_small_house_reads_into_its_parts()
+    {
+        var house = HouseParser.Parse(Small, "small.txt");
+
+        Assert.Equal(new FloorRect(0f, 0f, 8f, 4f), house.Outline);
+        Assert.Equal(["Door_Den", "Door_Front"], house.Doors.Select(d => d.Name));
+        var sofa = Assert.Single(house.Furniture);
+        Assert.Equal(("sofa", "den.sofa", Facing.South), (sofa.Kind, sofa.Id, sofa.Yaw));
+        Assert.Equal(new System.Numerics.Vector3(2.2f, 0.85f, 0.9f), sofa.Size);
+        Assert.Equal(0.9f, house.Windows[0].Opening.Bottom);
+    }
+
+    [Theory]
+    [InlineData("put sofaa den.sofa at=6,1", "small.txt:16: unknown furniture kind 'sofaa'")]
+    [InlineData("wall x=0..1", "small.txt:16: unknown statement 'wall'")]
+    [InlineData("put sofa - at=6", "small.txt:16: at= needs 2 numbers separated by commas, not '6'")]
+    [InlineData("put sofa - at=6,1 colour=velvet", "small.txt:16: sofa uses unknown material 'velvet'")]
+    [InlineData("put sofa - at=6,1 face=up", "small.txt:16: face= must be north, south, east or west, not 'up'")]
+    [InlineData("put sofa - at=6,1 size=2,0,1", "small.txt:16: size= must be above 0, not '2,0,1'")]
+    [InlineData("put sofa - at=6,1 legs=4", "small.txt:16: put has no setting 'legs'")]
+    [InlineData("room attic x=3..1 z=0..4 floor=boards walls=paint", "small.txt:16: x= runs from 3 to 1; the second number must be the larger")]
+    [InlineData("material stone marble #ffffff", "small.txt:16: unknown pattern 'marble' (plain, wood, tiles, stripes, checker or glass)")]
+    [InlineData("material chalk plain white", "small.txt:16: colour 'white' is not a colour of the form #RRGGBB")]
+    [InlineData("door Door_Den at=3,3 width=1.1 swing=den", "small.txt:16: door 'Door_Den' is already used on line 9")]
+    [InlineData("door Door_Wide at=3,3.4 width=0.8 swing=den", "small.txt:16: door 'Door_Wide' is 0.8 m wide; doorways need at least 1.0 m")]
+    [InlineData("door Door_Air at=2,2 width=1.1 swing=hall", "small.txt:16: door 'Door_Air' at 2,2 is not on a wall between two rooms")]
+    [InlineData("door Door_Back at=1.5,0 width=1.1 swing=den", "small.txt:16: door 'Door_Back' swings into 'den', which is not on either side of it (outside, hall)")]
+    [InlineData("window at=3,1 width=1", "small.txt:16: window at 3,1 is not on an outside wall")]
+    [InlineData("window at=6,0 width=1", "small.txt:16: window overlaps the window of line 11")]
+    [InlineData("area loft x=0..1 z=4..5", "small.txt:16: area of unknown room 'loft'")]
+    [InlineData("room annex x=8..10 z=0..2 floor=boards walls=paint", "small.txt:7: the rooms cover 36 m² but their outline is 40 m²; rooms must fill the house's rectangle")]
+    [InlineData("room cellar x=2..4 z=0..4 floor=boards walls=paint", "small.txt:16: room 'cellar' overlaps room 'hall'")]
+    [InlineData("point den.sofa at=1,1", "small.txt:12: anchor 'den.sofa' is already used on line 16")]
+    [InlineData("hide Hide_Low at=1,1 size=1,1 hidden=1,1,0.1", "small.txt:16: hide spot 'Hide_Low' hides the eye at height 0.1, outside the room")]
+    [InlineData("point far at=50,50", "small.txt:16: point 'far' lies off the navigation rectangle")]
+    public void A_mistake_is_named_with_its_file_and_line(string extraLine, string expected)
+    {
+        var error = Assert.Throws<HouseFormatException>(() => HouseParser.Parse(Small + "\n" + extraLine, "small.txt"));
+
+        Assert.Contains(expected, error.Errors);
+    }
+
+    [Fact]
+    public void Every_mistake_of_a_file_is_reported_at_once()
+    {
+        string syntax = Small.Replace("width=1.2\n", "width=wide\n") + "\nput sofaa - at=1,1";
+        string references = Small.Replace("room hall x=0..3 z=0..4 floor=boards", "room hall x=0..3 z=0..4 floor=parquet") + "\ndoor Door_Side at=8,2 width=1.1 swing=hall";
+
+        var syntaxError = Assert.Throws<HouseFormatException>(() => HouseParser.Parse(syntax, "small.txt"));
+        var referenceError = Assert.Throws<HouseFormatException>(() => HouseParser.Parse(references, "small.txt"));
+
+        Assert.Equal(["small.txt:11: width= must be a number, not 'wide'", "small.txt:16: unknown furniture kind 'sofaa'"], syntaxError.Errors);
+        Assert.Equal(
+            ["small.txt:7: room 'hall' floor= uses unknown material 'parquet'", "small.txt:16: door 'Door_Side' swings into 'hall', which is not on either side of it (den, outside)"],
+            referenceError.Errors);
+    }
+
+    [Theory]
+    [InlineData("house ", "small.txt:1: the file has no 'house' statement")]
+    [InlineData("navigation ", "small.txt:1: the file has no 'navigation' statement")]
+    public void A_missing_statement_is_reported(string statement, string expected)
+    {
+        string text = string.Join('\n', Small.Split('\n').Where(l => !l.StartsWith(statement, StringComparison.Ordinal)));
+
+        var error = Assert.Throws<HouseFormatException>(() => HouseParser.Parse(text, "small.txt"));
+
+        Assert.Contains(expected, error.Errors);
+    }
+
+    [Fact]
+    public void Colours_are_not_comments_but_a_hash_with_a_space_is()
+    {
+        var house = HouseParser.Parse(Small + "\nmaterial red plain #ff0000 # a bright red\n# put sofaa - at=1,1", "small.txt");
+
+        Assert.Equal(1f, house.Material("red").Color.R);
+    }
+}
