@@ -12,8 +12,11 @@ namespace Tiptoe.Game.Neighbour;
 /// </summary>
 public static class NeighbourSetup
 {
-    /// <summary>Radius of the neighbour's own sphere collider, a trigger that meets waypoints and doors; the alert switches it off.</summary>
-    public const float BodyRadius = 0.45f;
+    /// <summary>
+    /// Radius of the sight's own sphere collider, a trigger the alert switches off. It stays inside the neighbour's body,
+    /// so it never meets a waypoint or a door before his body does.
+    /// </summary>
+    public const float BodyRadius = 0.25f;
 
     /// <summary>Equips <paramref name="neighbour"/> and <paramref name="player"/>; call before either is added to a scene.</summary>
     public static void Equip(SceneObject neighbour, SceneObject player)

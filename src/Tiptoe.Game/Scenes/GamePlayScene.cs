@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tiptoe.Game.Core;
+using Tiptoe.Game.Neighbour;
 using Tiptoe.Game.Scenes.Levels;
 using Tiptoe.Game.Ui;
 using Tiptoe.Platform;
@@ -18,8 +19,10 @@ public static class GamePlayScene
     {
         var player = PlayerBuilder.Build();
         player.Transform.LocalPosition = playerSpawn;
+        var neighbour = NeighbourBuilder.Build();
+        NeighbourSetup.Equip(neighbour, player);
         scene.Add(player);
-        var neighbour = scene.Add(NeighbourBuilder.Build());
+        scene.Add(neighbour);
 
         // The joystick moves the player only while the HUD shows it: not during the intro, not after the level's end.
         var hud = HudBuilder.Build(scene);
@@ -28,7 +31,7 @@ public static class GamePlayScene
 
         var manager = scene.Create("Manager");
         manager.Tag = Constant.TAG.MANAGER;
-        manager.AddComponent<GameManager>();
+        HidingSetup.Wire(manager.AddComponent<GameManager>(), player, neighbour, hud.HUDITems!.FindChild(HudBuilder.HideButtonName)!, hud.joyStick!);
 
         var spawner = scene.Create("LevelSpawner").AddComponent<LevelSpawner>();
         spawner.Player = player;

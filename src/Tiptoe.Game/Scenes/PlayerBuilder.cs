@@ -10,7 +10,8 @@ namespace Tiptoe.Game.Scenes;
 /// <summary>
 /// Builds the player (tag "Player"): a character controller walked by the <see cref="JoystickMover"/>, a kinematic rigid
 /// body that carries his other colliders, the "PlayerFront" trigger in front of him (doors notice it), and the camera
-/// rig (tag "PlayerCam", with its sphere collider) 1.5 above his feet holding the camera tagged "MainCamera". The look
+/// rig (tag "PlayerCam") 1.5 above his origin holding the camera tagged "MainCamera" and the rig's sphere, a trigger
+/// tagged "HideCollider" that hide spots notice (the hiding manager switches it off while he hides). The look
 /// input turns the whole player about the vertical, so that what is in front of him stays in front of him, and tilts
 /// the camera up and down.
 /// </summary>
@@ -20,12 +21,20 @@ public static class PlayerBuilder
 
     public const string CameraName = "MainCamera";
 
-    /// <summary>Where the camera rig sits above the player's feet.</summary>
+    /// <summary>Where the camera rig sits above the player's origin (the hiding manager puts it back here after a hide).</summary>
     public static readonly Vector3 EyeOffset = new(0f, 1.5f, 0f);
 
     public const float Radius = 0.3f;
 
     public const float Height = 1.8f;
+
+    /// <summary>
+    /// How far the player's origin sits above the bottom of his capsule. The neighbour's sight ray aims at the origin:
+    /// inside the capsule it always meets him, where at the capsule's very bottom it would graze past underneath.
+    /// </summary>
+    public const float OriginAboveFeet = 0.1f;
+
+    public const string HideProbeName = "HideProbe";
 
     public static SceneObject Build()
     {
@@ -33,7 +42,7 @@ public static class PlayerBuilder
         var controller = player.AddComponent<CharacterController>();
         controller.Radius = Radius;
         controller.Height = Height;
-        controller.Center = new Vector3(0f, Height / 2f, 0f);
+        controller.Center = new Vector3(0f, (Height / 2f) - OriginAboveFeet, 0f);
         player.AddComponent<RigidBody>().IsKinematic = true;
 
         var front = new SceneObject("PlayerFront") { Tag = Constant.TAG.PLAYER_FRONT };
@@ -45,8 +54,10 @@ public static class PlayerBuilder
 
         var rig = new SceneObject(CameraRigName) { Tag = Constant.TAG.PLAYER_CAM };
         rig.Transform.LocalPosition = EyeOffset;
-        rig.AddComponent<SphereCollider>().Radius = 0.25f;
         player.AddChild(rig);
+        var probe = rig.AddChild(new SceneObject(HideProbeName) { Tag = Constant.TAG.HIDE_COl }).AddComponent<SphereCollider>();
+        probe.IsTrigger = true;
+        probe.Radius = 0.25f;
 
         var eye = new SceneObject(CameraName) { Tag = Constant.TAG.MAIN_CAMERA };
         eye.AddComponent<Camera>();

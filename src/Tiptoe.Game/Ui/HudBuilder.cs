@@ -21,6 +21,9 @@ public static class HudBuilder
 {
     public const string ObjectName = "HUD";
 
+    /// <summary>Name of the hide button among the in-level items; the gameplay scene wires it to the hiding manager.</summary>
+    public const string HideButtonName = "HideButton";
+
     /// <summary>Margin between the screen's edge and the controls, in canvas units.</summary>
     internal const float Edge = 40f;
 
@@ -66,6 +69,7 @@ public static class HudBuilder
         hud.doorOpenButton = ActionButton(items, "DoorOpenButton", "Open", Key.Q, HudPalette.Secondary, slot: 1);
         hud.doorCloseButton = ActionButton(items, "DoorCloseButton", "Close", Key.Q, HudPalette.Secondary, slot: 1);
         hud.DestructableBtn = ActionButton(items, "SmashButton", "Smash", Key.F, HudPalette.Danger, slot: 2);
+        ActionButton(items, HideButtonName, "Hide", Key.H, HudPalette.Quiet, slot: 3);
 
         var counter = Panel(items, "EnemyCounter", HudPalette.Panel, r => r.Place(new Vector2(0.5f, 0f), new Vector2(220f, 64f), new Vector2(0f, Edge)));
         hud.enemyCountText = Label(counter, "Count", "0", HudPalette.BodySize, TextAnchor.MiddleCenter);

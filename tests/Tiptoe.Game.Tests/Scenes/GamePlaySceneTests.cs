@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tiptoe.Game.Core;
 using Tiptoe.Game.Neighbour;
+using Tiptoe.Game.Scenes;
 using Tiptoe.Game.Scenes.Levels;
 using Tiptoe.Game.Ui;
 using Tiptoe.Platform.Analytics;
@@ -22,7 +23,7 @@ public sealed class GamePlaySceneTests
         AssertStandsAt(new Vector3(1f, 0f, 1f), game.Player.Transform.Position);
         Assert.Equal(LevelValidator.YawTowards(new Vector3(8f, 0f, 3f)), Platform.EulerAngles.DeltaAngle(0f, game.Player.Transform.EulerAngles.Y), 0.01f);
         Assert.True(game.Neighbour.ActiveInHierarchy);
-        Assert.Equal(new Vector3(9f, 0f, 4f), game.Neighbour.Transform.Position);
+        Assert.Equal(new Vector3(9f, NeighbourFigure.HipHeight, 4f), game.Neighbour.Transform.Position);
         var camera = game.World.Engine.Scenes.FindWithTag(Constant.TAG.CineCam)!;
         Assert.True(camera.GetComponent<WayPointMovement>()!.isCamera);
         var mug = game.World.Engine.Scenes.Find("CoffeeMug")!;
@@ -130,6 +131,10 @@ public sealed class GamePlaySceneTests
     }
 
     /// <summary>The player stands at a floor point: his feet may settle a hair into the floor.</summary>
-    private static void AssertStandsAt(Vector3 expected, Vector3 actual) =>
+    /// <summary>The player's origin sits a little above the floor point he stands on (see <see cref="PlayerBuilder.OriginAboveFeet"/>).</summary>
+    private static void AssertStandsAt(Vector3 floorPoint, Vector3 actual)
+    {
+        var expected = floorPoint + new Vector3(0f, PlayerBuilder.OriginAboveFeet, 0f);
         Assert.True(Vector3.Distance(expected, actual) < 0.02f, $"expected {expected}, got {actual}");
+    }
 }

@@ -25,7 +25,8 @@ public static class LevelTemplateBuilder
         data.PlayerStartPosition = playerStart.Transform;
 
         var neighbourStart = root.AddChild(new SceneObject("NeighbourStart"));
-        neighbourStart.Transform.LocalPosition = plan.NeighbourStart;
+        // The neighbour's origin is at his hips (see NeighbourBuilder).
+        neighbourStart.Transform.LocalPosition = plan.NeighbourStart + new System.Numerics.Vector3(0f, NeighbourFigure.HipHeight, 0f);
         data.NeighbourStartPosition = neighbourStart.Transform;
 
         var patrol = root.AddChild(new SceneObject("Patrol"));
