@@ -29,6 +29,9 @@ public static class GamePlayScene
         hud.playerCam = player.GetComponentInChildren<JoystickCamera>();
         player.GetComponent<JoystickMover>()!.Joystick = hud.joyStick;
 
+        // The neighbour's scream and door sounds go through it; it outlives the scene, so a reload adds no second one.
+        SoundManagerBuilder.EnsureIn(scene);
+
         var manager = scene.Create("Manager");
         manager.Tag = Constant.TAG.MANAGER;
         HidingSetup.Wire(manager.AddComponent<GameManager>(), player, neighbour, hud.HUDITems!.FindChild(HudBuilder.HideButtonName)!, hud.joyStick!);

@@ -1,4 +1,5 @@
 using Tiptoe.Game.Core;
+using Tiptoe.Game.Tests.Scenes;
 using Tiptoe.Platform.Audio;
 using static Tiptoe.Game.Core.SoundManager;
 
@@ -124,5 +125,17 @@ public class SoundManagerTests
         Assert.True(_sounds.IsAlive);
         Assert.True(_sounds.Object.IsPersistent);
         Assert.Single(_world.Engine.Scenes.FindAllOfType<SoundManager>());
+    }
+
+    [Fact]
+    public void Every_load_of_a_gameplay_scene_finds_the_one_surviving_sound_manager()
+    {
+        using var game = new TestGamePlay((1, TestLevels.Good()));
+        game.Play(1);
+        var first = Assert.Single(game.World.Engine.Scenes.FindAllOfType<SoundManager>());
+        game.Play(1);
+
+        Assert.Same(first, Assert.Single(game.World.Engine.Scenes.FindAllOfType<SoundManager>()));
+        Assert.NotNull(first.SCREAM);
     }
 }
