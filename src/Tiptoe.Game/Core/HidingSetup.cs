@@ -7,9 +7,6 @@ namespace Tiptoe.Game.Core;
 /// <summary>Wires the hiding of a gameplay scene: the hiding manager to the HUD's hide button, and the hide spots to both.</summary>
 public static class HidingSetup
 {
-    /// <summary>The child of a hide spot that marks where the camera rig goes.</summary>
-    public const string HidePositionName = "HidePosition";
-
     public const string IconName = "HideIcon";
 
     /// <summary>
@@ -36,14 +33,14 @@ public static class HidingSetup
     }
 
     /// <summary>
-    /// Makes <paramref name="hideSpot"/> (a trigger with a child named <see cref="HidePositionName"/>) offer the hide
-    /// button and, once, the hide tutorial.
+    /// Makes <paramref name="hideSpot"/> (a trigger) offer the hide button, with <paramref name="hidePosition"/> as where
+    /// the camera rig goes, and, once, the hide tutorial.
     /// </summary>
-    public static PlayerCheck AddPlayerCheck(SceneObject hideSpot, SceneObject hideButton, SceneObject? tutorial)
+    public static PlayerCheck AddPlayerCheck(SceneObject hideSpot, Transform hidePosition, SceneObject hideButton, SceneObject? tutorial)
     {
         var check = hideSpot.AddComponent<PlayerCheck>();
         check.hideBtn = hideButton;
-        check.hidePos = (hideSpot.FindChild(HidePositionName) ?? hideSpot).Transform;
+        check.hidePos = hidePosition;
         check.TutorialPanel = tutorial;
         return check;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tiptoe.Game.Core;
 using Tiptoe.Game.Neighbour;
+using Tiptoe.Game.Scenes.House;
 using Tiptoe.Game.Scenes.Levels;
 using Tiptoe.Game.Ui;
 using Tiptoe.Platform;
@@ -10,13 +11,16 @@ namespace Tiptoe.Game.Scenes;
 
 /// <summary>
 /// Fills a gameplay scene around its house: the player (waiting at <c>playerSpawn</c> until a level places him), the
-/// neighbour (switched off until then), the HUD, the object tagged "Manager" with the hiding manager, and the
-/// "LevelSpawner" with the templates of every level file that passed its checks.
+/// neighbour (switched off until then), the HUD, the object tagged "Manager" with the hiding manager working the HUD's
+/// hide button and the house's hide spots, and the "LevelSpawner" with the templates of every level file that passed
+/// its checks.
 /// </summary>
 public static class GamePlayScene
 {
     public static void Compose(Scene scene, LevelSite site, Vector3 playerSpawn, string levelFolder)
     {
+        // The house's hide spots, found before the player brings his own collider of that tag.
+        var hideSpots = scene.Engine.Scenes.FindAllWithTag(Constant.TAG.HIDE_COl);
         var player = PlayerBuilder.Build();
         player.Transform.LocalPosition = playerSpawn;
         var neighbour = NeighbourBuilder.Build();
@@ -34,7 +38,12 @@ public static class GamePlayScene
 
         var manager = scene.Create("Manager");
         manager.Tag = Constant.TAG.MANAGER;
-        HidingSetup.Wire(manager.AddComponent<GameManager>(), player, neighbour, hud.HUDITems!.FindChild(HudBuilder.HideButtonName)!, hud.joyStick!);
+        var hideButton = hud.HUDITems!.FindChild(HudBuilder.HideButtonName)!;
+        HidingSetup.Wire(manager.AddComponent<GameManager>(), player, neighbour, hideButton, hud.joyStick!);
+        foreach (var spot in hideSpots)
+        {
+            HidingSetup.AddPlayerCheck(spot, spot.FindChild(HideSpotBuilder.HidePositionName)?.Transform ?? spot.Transform, hideButton, hud.hideTutorial);
+        }
 
         var spawner = scene.Create("LevelSpawner").AddComponent<LevelSpawner>();
         spawner.Player = player;
