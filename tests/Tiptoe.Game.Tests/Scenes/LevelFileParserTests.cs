@@ -22,7 +22,7 @@ public sealed class LevelFileParserTests
         Assert.Equal(0.8f, level.CameraRoute[0].LookHeight);
         Assert.Equal(LevelFileParser.DefaultLookHeight, level.CameraRoute[1].LookHeight);
         Assert.Equal(new PointRef(null, new Vector2(2f, 3.5f), 14), level.CameraRoute[2].Point);
-        Assert.Equal(("CoffeeMug", 0.8f, 90f), (level.Targets[0].Name, level.Targets[0].Height, level.Targets[0].TurnDegrees));
+        Assert.Equal(("CoffeeMug", true, 0f, 90f), (level.Targets[0].Name, level.Targets[0].OnTop, level.Targets[0].Height, level.Targets[0].TurnDegrees));
         Assert.Equal((ActivityKind.Goal, "FrontDoorGoal"), (level.Targets[1].Kind, level.Targets[1].Name));
     }
 
@@ -38,6 +38,9 @@ public sealed class LevelFileParserTests
     [InlineData(7, "walk          Kitchen.Window  wait 2", 7, "unknown line 'walk'")]
     [InlineData(16, "target        teapot   at Kitchen.Table", 16, "unknown kind of target 'teapot'")]
     [InlineData(16, "target        mug      at Kitchen.Table  height high", 16, "'height high' is not a number")]
+    [InlineData(16, "target        mug      height 1", 16, "'target' needs either 'at' (a floor point) or 'on' (an anchor whose top it stands on)")]
+    [InlineData(16, "target        mug      at Hall  on Kitchen.Table", 16, "'target' needs either 'at'")]
+    [InlineData(16, "target        mug      on 3,4", 16, "'on 3,4' needs an anchor to stand on, not coordinates")]
     [InlineData(3, "player        Hall             look-at Kitchen", 3, "a second 'player' line; a level has one (the first is on line 2)")]
     [InlineData(11, "# the camera-start line is gone", 17, "the file has no 'camera-start' line")]
     [InlineData(2, "", 17, "the file has no 'player' line")]

@@ -15,16 +15,16 @@ internal static class TestHouse
 {
     public static readonly NavBounds Bounds = new(-1f, -1f, 13f, 9f);
 
-    public static readonly Dictionary<string, Vector3> Anchors = new()
+    public static readonly Dictionary<string, SiteAnchor> Anchors = new()
     {
-        ["Hall"] = new(3f, 0f, 4f),
-        ["Hall.Corner"] = new(1f, 0f, 1f),
-        ["Hall.Window"] = new(1f, 0f, 7f),
-        ["Doorway"] = new(6f, 0f, 4f),
-        ["Kitchen"] = new(9f, 0f, 4f),
-        ["Kitchen.Table"] = new(8.5f, 0f, 5.5f),
-        ["Kitchen.Window"] = new(11f, 0f, 6.5f),
-        ["Closet"] = new(11f, 0f, 1f),
+        ["Hall"] = new(new(3f, 0f, 4f), 0f),
+        ["Hall.Corner"] = new(new(1f, 0f, 1f), 0f),
+        ["Hall.Window"] = new(new(1f, 0f, 7f), 0f),
+        ["Doorway"] = new(new(6f, 0f, 4f), 0f),
+        ["Kitchen"] = new(new(9f, 0f, 4f), 0f),
+        ["Kitchen.Table"] = new(new(8.5f, 0f, 5.5f), 0.8f),
+        ["Kitchen.Window"] = new(new(11f, 0f, 6.5f), 0f),
+        ["Closet"] = new(new(11f, 0f, 1f), 0f),
     };
 
     /// <summary>Builds the house into <paramref name="scene"/>, bakes its grid, and returns it as a site for levels.</summary>

@@ -21,7 +21,7 @@ internal static class TestLevels
         "camera        Kitchen          height 1.8  look-at Kitchen.Window",
         "camera        2,3.5            height 1.6  look-at Kitchen",
         "",
-        "target        mug      at Kitchen.Table  height 0.8  turn 90",
+        "target        mug      on Kitchen.Table  turn 90",
         "target        goal     at Doorway        name FrontDoorGoal",
     ];
 

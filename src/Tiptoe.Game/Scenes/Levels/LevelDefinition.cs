@@ -46,5 +46,8 @@ public readonly record struct PatrolStop(PointRef Point, float Wait);
 /// </summary>
 public readonly record struct CameraStop(PointRef Point, float Height, PointRef LooksAt, float LookHeight, float Wait);
 
-/// <summary>One of the level's activity objects: what it is, where it stands, how high above the floor and how it is turned.</summary>
-public readonly record struct TargetPlacement(ActivityKind Kind, string Name, PointRef Point, float Height, float TurnDegrees, int Line);
+/// <summary>
+/// One of the level's activity objects: what it is, where it stands (on the floor, or on top of the anchor when
+/// <see cref="OnTop"/>), how much higher still, and how it is turned.
+/// </summary>
+public readonly record struct TargetPlacement(ActivityKind Kind, string Name, PointRef Point, bool OnTop, float Height, float TurnDegrees, int Line);

@@ -20,7 +20,7 @@ public static class LevelFileParser
         ["patrol"] = new(LineValue.Point, Once: false, Required: ["wait"]),
         ["camera-start"] = new(LineValue.Point, Once: true, Required: ["height", "look-at"], Optional: ["look-height"]),
         ["camera"] = new(LineValue.Point, Once: false, Required: ["height", "look-at"], Optional: ["look-height", "wait"]),
-        ["target"] = new(LineValue.Kind, Once: false, Required: ["at"], Optional: ["height", "turn", "name"]),
+        ["target"] = new(LineValue.Kind, Once: false, Optional: ["at", "on", "height", "turn", "name"]),
     };
 
     /// <summary>How high the eye aims above the floor when a camera line gives no "look-height".</summary>
@@ -74,9 +74,26 @@ public static class LevelFileParser
             Patrol = Many("patrol").ConvertAll(l => new PatrolStop(l.Point, l.NumberOption("wait"))),
             CameraStart = CameraStop(Single("camera-start")),
             CameraRoute = Many("camera").ConvertAll(CameraStop),
-            Targets = Many("target").ConvertAll(l => new TargetPlacement(
-                l.Kind!, l.WordOption("name") ?? l.Kind!.DefaultName, l.PointOption("at"), l.NumberOption("height", 0f), l.NumberOption("turn", 0f), l.Number)),
+            Targets = Many("target").ConvertAll(Target),
         };
+    }
+
+    /// <summary>A target stands "at" a floor point, or "on" an anchor's top; "height" lifts it further.</summary>
+    private static TargetPlacement Target(ParsedLine line)
+    {
+        bool at = line.Options.ContainsKey("at");
+        if (at == line.Options.ContainsKey("on"))
+        {
+            throw new LevelDataException(line.File, line.Number, "'target' needs either 'at' (a floor point) or 'on' (an anchor whose top it stands on)");
+        }
+
+        var point = line.PointOption(at ? "at" : "on");
+        if (!at && point.Anchor is null)
+        {
+            throw new LevelDataException(line.File, line.Number, $"'on {point}' needs an anchor to stand on, not coordinates");
+        }
+
+        return new TargetPlacement(line.Kind!, line.WordOption("name") ?? line.Kind!.DefaultName, point, OnTop: !at, line.NumberOption("height", 0f), line.NumberOption("turn", 0f), line.Number);
     }
 
     private static CameraStop CameraStop(ParsedLine line) => new(
@@ -202,6 +219,8 @@ public static class LevelFileParser
     {
         public string Keyword { get; } = keyword;
 
+        public string File { get; } = file;
+
         /// <summary>The line number in the file.</summary>
         public int Number { get; } = number;
 
@@ -265,6 +284,6 @@ public static class LevelFileParser
         private float ReadSeconds(string what, string text) =>
             TryReadNumber(text, out float seconds) && seconds >= 0f ? seconds : throw Fault($"'{what} {text}' is not a number of seconds (0 or more)");
 
-        private LevelDataException Fault(string problem) => new(file, Number, problem);
+        private LevelDataException Fault(string problem) => new(File, Number, problem);
     }
 }

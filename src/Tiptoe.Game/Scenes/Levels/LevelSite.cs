@@ -4,15 +4,15 @@ using Tiptoe.Platform.Navigation;
 namespace Tiptoe.Game.Scenes.Levels;
 
 /// <summary>
-/// The place the levels are played in, as far as level files see it: the house's named anchors (floor points such as
-/// "Kitchen.Stove") and the walkable floor of the scene's navigation grid. The house's solid colliders, which the
-/// camera's flight is checked against, are those of the scene being built.
+/// The place the levels are played in, as far as level files see it: the house's named anchors and the walkable floor
+/// of the scene's navigation grid. The house's solid colliders, which the camera's flight is checked against, are
+/// those of the scene being built.
 /// </summary>
-public sealed class LevelSite(NavGrid grid, IReadOnlyDictionary<string, Vector3> anchors)
+public sealed class LevelSite(NavGrid grid, IReadOnlyDictionary<string, SiteAnchor> anchors)
 {
     public NavGrid Grid { get; } = grid;
 
-    public IReadOnlyDictionary<string, Vector3> Anchors { get; } = anchors;
+    public IReadOnlyDictionary<string, SiteAnchor> Anchors { get; } = anchors;
 
     public float FloorY => Grid.Bounds.FloorY;
 
@@ -25,7 +25,14 @@ public sealed class LevelSite(NavGrid grid, IReadOnlyDictionary<string, Vector3>
         }
 
         return Anchors.TryGetValue(point.Anchor, out var anchor)
-            ? new Vector3(anchor.X + point.Offset.X, FloorY, anchor.Z + point.Offset.Y)
+            ? new Vector3(anchor.Floor.X + point.Offset.X, FloorY, anchor.Floor.Z + point.Offset.Y)
             : null;
     }
+
+    /// <summary>How high above the floor the top of <paramref name="point"/>'s anchor is, or null when it names none.</summary>
+    public float? TopOf(PointRef point) =>
+        point.Anchor is not null && Anchors.TryGetValue(point.Anchor, out var anchor) ? anchor.Top : null;
 }
+
+/// <summary>A named place of the house: its floor point and the height of its top (0 for a spot on the floor).</summary>
+public readonly record struct SiteAnchor(Vector3 Floor, float Top);

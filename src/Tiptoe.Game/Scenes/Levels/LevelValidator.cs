@@ -179,7 +179,8 @@ public static class LevelValidator
                 }
 
                 winnable |= target.Kind != ActivityKind.RadarTutorial;
-                targets[i] = new PlannedTarget(target.Kind, target.Name, footing + new Vector3(0f, target.Height, 0f), target.TurnDegrees);
+                float height = target.Height + (target.OnTop ? site.TopOf(target.Point)!.Value : 0f);
+                targets[i] = new PlannedTarget(target.Kind, target.Name, footing + new Vector3(0f, height, 0f), target.TurnDegrees);
             }
 
             if (!winnable)
