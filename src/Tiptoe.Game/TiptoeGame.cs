@@ -1,4 +1,5 @@
 using Tiptoe.Game.Core;
+using Tiptoe.Game.Scenes;
 using Tiptoe.Platform;
 
 namespace Tiptoe.Game;
@@ -11,5 +12,6 @@ public static class TiptoeGame
     {
         engine.MakeCurrent();
         GameStatics.ResetForNewApp();
+        GamePlayScene.Register(engine);
     }
 }

@@ -11,12 +11,27 @@ namespace Tiptoe.Game.Scenes;
 
 /// <summary>
 /// Fills a gameplay scene around its house: the player (waiting at <c>playerSpawn</c> until a level places him), the
-/// neighbour (switched off until then), the HUD, the object tagged "Manager" with the hiding manager working the HUD's
+/// neighbour with his sight, chase, figure and sounds (switched off until then), the HUD, the sound manager, the object tagged "Manager" with the hiding manager working the HUD's
 /// hide button and the house's hide spots, and the "LevelSpawner" with the templates of every level file that passed
 /// its checks.
 /// </summary>
 public static class GamePlayScene
 {
+    /// <summary>Where the player waits when no level places him (one that was refused): the garden path inside the gate.</summary>
+    public const string SpawnAnchor = "front.gate";
+
+    /// <summary>Adds episode 1's gameplay scene, "GamePlay", to the build list.</summary>
+    public static void Register(Engine engine) => engine.Scenes.Register(Constant.SCENE.GAME_PLAY, Build);
+
+    /// <summary>The episode's house with its walking grid, and everything of <see cref="Compose"/> around it, the 16 levels included.</summary>
+    public static void Build(Scene scene)
+    {
+        var definition = HouseContent.LoadDefault();
+        var house = HouseBuilder.Build(scene, definition);
+        var grid = HouseNavigation.Bake(scene, definition);
+        Compose(scene, HouseSite.From(house, grid), house.Layout.Anchor(SpawnAnchor).Position, LevelLibrary.Folder);
+    }
+
     public static void Compose(Scene scene, LevelSite site, Vector3 playerSpawn, string levelFolder)
     {
         // The house's hide spots, found before the player brings his own collider of that tag.

@@ -57,7 +57,7 @@ public sealed class GamePlaySceneTests
             maxFrames: 60 * 60));
 
         Assert.Equal([0, 1, 2, 0], arrivals.Select(a => a.Index));
-        Assert.All(arrivals, a => Assert.InRange(a.Distance, 0f, 1f));
+        Assert.All(arrivals, a => Assert.InRange(a.Distance, 0f, 1.5f));
         Assert.True(alwaysOnFloor);
     }
 

@@ -42,7 +42,7 @@ internal static class TestHouse
         Wall(house, "ClosetWest", 10f, 0f, 10f, 2f);
         Solid(house, "Table", new Vector3(8.5f, 0.4f, 5.5f), new Vector3(1.2f, 0.8f, 0.8f));
         var grid = NavigationBaker.Bake(scene, Bounds);
-        return new LevelSite(grid, Anchors);
+        return new LevelSite(grid, Anchors, new Dictionary<string, SceneObject>());
     }
 
     private static void Wall(SceneObject house, string name, float x0, float z0, float x1, float z1)

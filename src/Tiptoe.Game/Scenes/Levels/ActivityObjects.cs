@@ -43,6 +43,11 @@ public static class ActivityObjects
             obj.AddComponent<RigidBody>().IsKinematic = true;
         }
 
+        if (target.Replaces is { } piece)
+        {
+            obj.AddComponent<StandsInFor>().piece = piece;
+        }
+
         if (kind == ActivityKind.Goal)
         {
             obj.AddComponent<CheckPoint>();

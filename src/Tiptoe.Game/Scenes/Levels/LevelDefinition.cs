@@ -50,4 +50,8 @@ public readonly record struct CameraStop(PointRef Point, float Height, PointRef 
 /// One of the level's activity objects: what it is, where it stands (on the floor, or on top of the anchor when
 /// <see cref="OnTop"/>), how much higher still, and how it is turned.
 /// </summary>
-public readonly record struct TargetPlacement(ActivityKind Kind, string Name, PointRef Point, bool OnTop, float Height, float TurnDegrees, int Line);
+public readonly record struct TargetPlacement(ActivityKind Kind, string Name, PointRef Point, bool OnTop, float Height, float TurnDegrees, int Line)
+{
+    /// <summary>The id of the house's own piece that this target stands in for (the living room's TV), or null.</summary>
+    public string? InsteadOf { get; init; }
+}

@@ -20,7 +20,7 @@ public static class LevelFileParser
         ["patrol"] = new(LineValue.Point, Once: false, Required: ["wait"]),
         ["camera-start"] = new(LineValue.Point, Once: true, Required: ["height", "look-at"], Optional: ["look-height"]),
         ["camera"] = new(LineValue.Point, Once: false, Required: ["height", "look-at"], Optional: ["look-height", "wait"]),
-        ["target"] = new(LineValue.Kind, Once: false, Optional: ["at", "on", "height", "turn", "name"]),
+        ["target"] = new(LineValue.Kind, Once: false, Optional: ["at", "on", "height", "turn", "name", "instead-of"]),
     };
 
     /// <summary>How high the eye aims above the floor when a camera line gives no "look-height".</summary>
@@ -93,7 +93,10 @@ public static class LevelFileParser
             throw new LevelDataException(line.File, line.Number, $"'on {point}' needs an anchor to stand on, not coordinates");
         }
 
-        return new TargetPlacement(line.Kind!, line.WordOption("name") ?? line.Kind!.DefaultName, point, OnTop: !at, line.NumberOption("height", 0f), line.NumberOption("turn", 0f), line.Number);
+        return new TargetPlacement(line.Kind!, line.WordOption("name") ?? line.Kind!.DefaultName, point, OnTop: !at, line.NumberOption("height", 0f), line.NumberOption("turn", 0f), line.Number)
+        {
+            InsteadOf = line.WordOption("instead-of"),
+        };
     }
 
     private static CameraStop CameraStop(ParsedLine line) => new(

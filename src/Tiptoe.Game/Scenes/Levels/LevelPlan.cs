@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tiptoe.Platform;
 
 namespace Tiptoe.Game.Scenes.Levels;
 
@@ -35,5 +36,8 @@ public sealed record LevelPlan
 /// <summary>A route point in world space: where, which way it faces, how long the mover waits there.</summary>
 public readonly record struct PlannedStop(Vector3 Position, Quaternion Rotation, float Wait);
 
-/// <summary>An activity object: its kind and name, the point its base stands on, and its turn about the vertical in degrees.</summary>
-public readonly record struct PlannedTarget(ActivityKind Kind, string Name, Vector3 Base, float TurnDegrees);
+/// <summary>
+/// An activity object: its kind and name, the point its base stands on, its turn about the vertical in degrees, and the
+/// house's piece it stands in for (switched off while the level is played), if any.
+/// </summary>
+public readonly record struct PlannedTarget(ActivityKind Kind, string Name, Vector3 Base, float TurnDegrees, SceneObject? Replaces = null);

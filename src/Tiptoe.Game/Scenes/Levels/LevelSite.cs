@@ -1,18 +1,22 @@
 using System.Numerics;
+using Tiptoe.Platform;
 using Tiptoe.Platform.Navigation;
 
 namespace Tiptoe.Game.Scenes.Levels;
 
 /// <summary>
-/// The place the levels are played in, as far as level files see it: the house's named anchors and the walkable floor
-/// of the scene's navigation grid. The house's solid colliders, which the camera's flight is checked against, are
-/// those of the scene being built.
+/// The place the levels are played in, as far as level files see it: the house's named anchors, its named pieces of
+/// furniture (which a target may stand in for) and the walkable floor of the scene's navigation grid. The house's solid
+/// colliders, which the camera's flight is checked against, are those of the scene being built.
 /// </summary>
-public sealed class LevelSite(NavGrid grid, IReadOnlyDictionary<string, SiteAnchor> anchors)
+public sealed class LevelSite(NavGrid grid, IReadOnlyDictionary<string, SiteAnchor> anchors, IReadOnlyDictionary<string, SceneObject> furniture)
 {
     public NavGrid Grid { get; } = grid;
 
     public IReadOnlyDictionary<string, SiteAnchor> Anchors { get; } = anchors;
+
+    /// <summary>The house's pieces of furniture that have an id, by that id.</summary>
+    public IReadOnlyDictionary<string, SceneObject> Furniture { get; } = furniture;
 
     public float FloorY => Grid.Bounds.FloorY;
 

@@ -47,7 +47,7 @@ public static class LevelValidator
         {
             var stop = level.Patrol[i];
             string name = $"patrol point {i + 1} ({stop.Point})";
-            var point = check.Walkable(stop.Point, name);
+            var point = check.Walkable(stop.Point, $"patrol point {i + 1}");
             check.Leg(from, point, fromName, name, stop.Point.Line);
             patrol[i] = new PlannedStop(point, Quaternion.Identity, stop.Wait);
             from = point;
@@ -179,8 +179,14 @@ public static class LevelValidator
                 }
 
                 winnable |= target.Kind != ActivityKind.RadarTutorial;
+                SceneObject? replaces = null;
+                if (target.InsteadOf is { } id && !site.Furniture.TryGetValue(id, out replaces))
+                {
+                    throw Fault(target.Line, $"the house has no piece of furniture '{id}' for the {target.Kind} to stand in for (pieces: {string.Join(", ", site.Furniture.Keys.Order())})");
+                }
+
                 float height = target.Height + (target.OnTop ? site.TopOf(target.Point)!.Value : 0f);
-                targets[i] = new PlannedTarget(target.Kind, target.Name, footing + new Vector3(0f, height, 0f), target.TurnDegrees);
+                targets[i] = new PlannedTarget(target.Kind, target.Name, footing + new Vector3(0f, height, 0f), target.TurnDegrees, replaces);
             }
 
             if (!winnable)

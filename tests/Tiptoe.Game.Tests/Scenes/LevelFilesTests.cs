@@ -1,0 +1,53 @@
+using Tiptoe.Game.Core;
+using Tiptoe.Game.Neighbour;
+using Tiptoe.Game.Scenes.Levels;
+
+namespace Tiptoe.Game.Tests.Scenes;
+
+/// <summary>The game's own 16 level files, read, checked and played in the real "GamePlay" scene with the real house.</summary>
+public sealed class LevelFilesTests
+{
+    public static TheoryData<int> Levels()
+    {
+        var levels = new TheoryData<int>();
+        for (int level = 1; level <= LevelLibrary.LevelCount; level++)
+        {
+            levels.Add(level);
+        }
+
+        return levels;
+    }
+
+    [Fact]
+    public void Every_level_file_passes_its_checks_in_the_real_house()
+    {
+        var world = new GameWorld();
+        world.Engine.Scenes.Load(Constant.SCENE.GAME_PLAY);
+        world.Host.RunFrame();
+        var spawner = world.Engine.Scenes.FindFirstOfType<LevelSpawner>()!;
+
+        Assert.Equal(LevelLibrary.LevelCount, spawner.level.Count);
+        Assert.Equal([], spawner.refusedLevels.Values.Order());
+        Assert.All(spawner.level, Assert.NotNull);
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Every_level_flies_its_intro_to_the_end_and_its_neighbour_walks_a_whole_round(int level)
+    {
+        var world = new GameWorld();
+        world.Settings.SetInt(PreferenceManager.LevelKey, level);
+        world.Engine.Scenes.Load(Constant.SCENE.GAME_PLAY);
+        world.Host.RunFrames(2);
+        var patrol = world.Engine.Scenes.FindWithTag(Constant.TAG.ENEMY)!.GetComponent<WayPointMovement>()!;
+        var camera = world.Engine.Scenes.FindWithTag(Constant.TAG.CineCam)!;
+        var reached = new HashSet<int>();
+        patrol.OnWayPointReached += () => reached.Add(patrol.nextLocation);
+
+        Assert.True(world.Host.RunUntil(() => WayPointMovement.getReady, maxFrames: 60 * 60), "the intro flight never ended");
+        Assert.False(camera.IsAlive);
+        Assert.True(
+            world.Host.RunUntil(() => reached.Count == patrol.wayPointsData.Length, maxFrames: 60 * 150),
+            $"the neighbour reached only waypoints {string.Join(", ", reached.Order())} of {patrol.wayPointsData.Length}");
+    }
+}
