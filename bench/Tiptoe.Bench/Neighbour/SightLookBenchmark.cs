@@ -1,32 +1,31 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 
 namespace Tiptoe.Bench.Neighbour;
 
 /// <summary>
-/// One frame of the house with the neighbour standing and looking out, the player either in range but behind a wall
-/// (one sight ray every 0.2 s) or out of range (no ray at all). Cleanup prints the rays counted over the measured
-/// frames, which shows that the look costs one ray per interval, and only in range.
+/// One frame of level 2 past its intro with the neighbour on patrol looking out, the player either in range but with
+/// a wall between them (one sight ray every 0.2 s) or out of range (no ray at all). Cleanup prints the rays counted
+/// over the measured frames: the look costs one ray per interval, and only in range.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
 public class SightLookBenchmark
 {
-    // The neighbour in the kitchen; the player in the living room beyond its wall, or far off in the study.
-    private static readonly Vector3 NeighbourSpot = new(-4f, 0f, -2.5f);
-
-    private HouseGamePlay _game = null!;
+    private PlayingLevel _game = null!;
     private int _raysBefore;
     private float _timeBefore;
 
-    [Params("behind the wall in range", "out of range")]
+    [Params("in range behind a wall", "out of range")]
     public string Player { get; set; } = "";
 
     [GlobalSetup]
     public void Setup()
     {
-        var player = Player == "out of range" ? new Vector3(3.3f, 0f, 4f) : new Vector3(-4f, 0f, 1f);
-        _game = new HouseGamePlay(NeighbourSpot, player);
+        _game = new PlayingLevel(level: 2);
+
+        // Standing still, so that the player stays where he is put relative to him.
+        _game.Neighbour.GetComponent<Tiptoe.Platform.Navigation.NavigationAgent>()!.Enabled = false;
+        _game.PlacePlayer(distance: Player == "out of range" ? 12f : 3.5f, clear: Player == "out of range");
         _game.RunFrames(300);
         if (_game.Sight.FoundPlayer)
         {
@@ -46,5 +45,5 @@ public class SightLookBenchmark
     }
 
     [Benchmark]
-    public void LookingFrame() => _game.Engine.Frame(HouseGamePlay.FrameTime);
+    public void LookingFrame() => _game.Engine.Frame(PlayingLevel.FrameTime);
 }
