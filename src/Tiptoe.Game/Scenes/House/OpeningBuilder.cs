@@ -101,7 +101,9 @@ internal sealed class OpeningBuilder
             float z = side * ((LeafThickness * 0.5f) + 0.004f);
             MovingBox(leaf, "Panel High", new Vector3(leafWidth - 0.24f, (leafHeight * 0.45f) - 0.12f, 0.008f), new Vector3(0f, leafHeight * 0.22f, z), panel);
             MovingBox(leaf, "Panel Low", new Vector3(leafWidth - 0.24f, (leafHeight * 0.38f) - 0.12f, 0.008f), new Vector3(0f, -leafHeight * 0.24f, z), panel);
-            MovingSphere(leaf, "Handle", 0.028f, new Vector3((leafWidth * 0.5f) - 0.08f, 1.0f - (leafHeight * 0.5f) - 0.005f, side * ((LeafThickness * 0.5f) + 0.035f)), brass);
+            var handle = new Vector3((leafWidth * 0.5f) - 0.08f, 1.0f - (leafHeight * 0.5f) - 0.005f, side * ((LeafThickness * 0.5f) + 0.03f));
+            MovingBox(leaf, "Handle", new Vector3(0.12f, 0.022f, 0.022f), handle + new Vector3(-0.04f, 0f, side * 0.02f), brass);
+            MovingBox(leaf, "Rose", new Vector3(0.05f, 0.05f, 0.03f), handle, brass);
         }
 
         parent.AddChild(obj);
@@ -167,14 +169,6 @@ internal sealed class OpeningBuilder
         var part = new SceneObject(name);
         part.Transform.LocalPosition = at;
         part.AddComponent(new MeshRenderer(Mesh.Box(size), material));
-        parent.AddChild(part);
-    }
-
-    private static void MovingSphere(SceneObject parent, string name, float radius, Vector3 at, Material material)
-    {
-        var part = new SceneObject(name);
-        part.Transform.LocalPosition = at;
-        part.AddComponent(new MeshRenderer(Mesh.Sphere(radius), material));
         parent.AddChild(part);
     }
 }

@@ -6,8 +6,7 @@ namespace Tiptoe.Game.Scenes.House;
 
 /// <summary>
 /// A pitched roof over the house's rectangle: two tiled slopes meeting at a ridge along the longer side, gable walls
-/// closing the ends, and a chimney. Each gable is a thin box turned 45 degrees and squashed to the roof's pitch, so it
-/// reads as a triangle; its lower half hides inside the end wall below the eaves.
+/// closing the ends, and a chimney.
 /// </summary>
 internal static class RoofBuilder
 {
@@ -15,6 +14,9 @@ internal static class RoofBuilder
     private const float SlabThickness = 0.14f;
     private const float Eaves = 0.45f;
     private const float GableOverhang = 0.3f;
+
+    /// <summary>Height of one course of a gable; less than the slab's thickness, so no course peeks out above the roof.</summary>
+    private const float GableCourse = 0.12f;
 
     public static void Build(HouseDefinition house, HouseMaterials materials, SceneObject parent, float wallTop)
     {
@@ -49,18 +51,23 @@ internal static class RoofBuilder
         var cap = materials.Plain(Furniture.LivingRoomModels.Lighten(house.Material(house.Settings.RoofMaterial).Second, 0.9f));
         HouseParts.Box(root, "Ridge", new Vector3(length, 0.12f, 0.3f), new Vector3(0f, ridge + (SlabThickness / cos) - 0.02f, 0f), cap);
 
-        // Gables: a square turned 45 degrees has its corners at +-d along both axes; squashing its height by the
-        // slope puts the top corner at the ridge.
+        // Gables: courses of wall under the slopes, each as wide as the triangle at its foot. A course's top corners
+        // reach a little above the slope, into the slab, so the courses close the gable without a stepped edge.
         float along = (ridgeAlongX ? o.Width : o.Depth) * 0.5f;
-        float diagonal = span * MathF.Sqrt(2f);
+        float thickness = house.Settings.WallThickness * 0.8f;
+        float rise = span * slope;
+        int courses = (int)MathF.Ceiling(rise / GableCourse);
+        float course = rise / courses;
         for (int end = -1; end <= 1; end += 2)
         {
-            var squash = new SceneObject(end < 0 ? "Gable West" : "Gable East");
-            squash.Transform.LocalPosition = new Vector3(end * along, wallTop, 0f);
-            squash.Transform.LocalScale = new Vector3(1f, slope, 1f);
-            root.AddChild(squash);
-            var gable = HouseParts.Box(squash, "Gable", new Vector3(house.Settings.WallThickness * 0.8f, diagonal, diagonal), Vector3.Zero, render);
-            gable.Transform.LocalEulerAngles = new Vector3(45f, 0f, 0f);
+            // Flush with the wall's outer face, so the gable and the wall below read as one surface.
+            float x = end * (along + half - (thickness * 0.5f));
+            for (int i = 0; i < courses; i++)
+            {
+                float foot = i * course;
+                float width = 2f * (span - (foot / slope));
+                HouseParts.Box(root, end < 0 ? "Gable West" : "Gable East", new Vector3(thickness, course, width), new Vector3(x, wallTop + foot + (course * 0.5f), 0f), render);
+            }
         }
 
         // A brick chimney through the south slope near the west gable.

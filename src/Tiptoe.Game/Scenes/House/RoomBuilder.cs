@@ -37,7 +37,7 @@ internal static class RoomBuilder
             var light = lamp.AddComponent<Light>();
             light.Kind = LightKind.Point;
             light.Color = room.LampColor;
-            light.Intensity = 0.9f;
+            light.Intensity = 0.65f;
             light.Range = MathF.Max(main.Width, main.Depth) * 0.95f + 1.5f;
             lights.AddChild(lamp);
             HouseParts.Box(lights, $"Lamp Cord {room.Id}", new Vector3(0.012f, LampDrop - 0.1f, 0.012f), at + new Vector3(0f, (LampDrop + 0.1f) * 0.5f, 0f), cord);

@@ -185,7 +185,7 @@ internal static class Cabinets
                 float x = -(b.W * 0.5f) + ((c + 0.5f) * width);
                 float y = bottom + ((r + 0.5f) * rowHeight);
                 b.Box($"Drawer {r + 1}.{c + 1}", width - 0.02f, rowHeight - 0.02f, 0.018f, x, y, front - 0.009f, panel);
-                b.Sphere($"Knob {r + 1}.{c + 1}", 0.018f, new Vector3(x, y, front - 0.03f), knob);
+                b.Cylinder($"Knob {r + 1}.{c + 1}", 0.018f, 0.025f, new Vector3(x, y, front - 0.03f), knob, euler: new Vector3(90f, 0f, 0f));
             }
         }
     }

@@ -85,6 +85,8 @@ internal static class FurnitureCatalog
         Kind("bench", 1.5f, 0.85f, 0.6f, Oak, Palette.Graphite, SeatingModels.Bench),
         Kind("mailbox", 0.3f, 1.1f, 0.3f, Color.FromBytes(58, 92, 128), Palette.Bark, GardenModels.Mailbox),
         Kind("streetlamp", 0.3f, 4.2f, 0.3f, Palette.Graphite, Palette.Shade, GardenModels.StreetLamp),
+        Kind("canopy", 1.8f, 2.5f, 0.9f, Color.FromBytes(134, 64, 47), Color.FromBytes(240, 236, 226), GardenModels.Canopy),
+        Kind("walllamp", 0.16f, 0.4f, 0.22f, Palette.Shade, Palette.Graphite, GardenModels.WallLamp),
         Kind("roadline", 20f, 0.01f, 0.12f, Color.FromBytes(236, 236, 228), Color.FromBytes(236, 236, 228), GardenModels.RoadLine),
         Kind("car", 1.8f, 1.45f, 4.2f, GardenModels.CarRed, Palette.Graphite, GardenModels.Car),
     ]);

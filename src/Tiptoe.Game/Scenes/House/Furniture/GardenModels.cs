@@ -50,9 +50,12 @@ internal static class GardenModels
                 float x = -(b.W * 0.5f) + ((c + 0.5f) * b.W / columns) + ((Scatter.Hash(n) - 0.5f) * 0.12f);
                 float z = -(b.D * 0.5f) + ((r + 0.5f) * b.D / rows) + ((Scatter.Hash(n + 7) - 0.5f) * 0.12f);
                 float h = 0.22f + (0.18f * Scatter.Hash(n + 3));
-                b.Sphere($"Leaves {c}.{r}", 0.12f, new Vector3(x, 0.09f, z), stem).Transform.LocalScale = new Vector3(1f, 0.7f, 1f);
+                // Flowers are many, so they are boxes: a leafy tuft and a blossom turned across it.
+                float yaw = Scatter.Hash(n + 21) * 90f;
+                b.Box($"Leaves {c}.{r}", 0.2f, 0.14f, 0.2f, x, 0.07f, z, stem, yaw: yaw);
+                b.Box($"Stem {c}.{r}", 0.015f, h - 0.1f, 0.015f, x, 0.1f + ((h - 0.1f) * 0.5f), z, stem);
                 var flower = Palette.Flowers[(int)(Scatter.Hash(n + 13) * Palette.Flowers.Length) % Palette.Flowers.Length];
-                b.Sphere($"Flower {c}.{r}", 0.06f, new Vector3(x, h, z), b.Paint(flower));
+                b.Box($"Flower {c}.{r}", 0.08f, 0.06f, 0.08f, x, h, z, b.Paint(flower), yaw: yaw + 45f);
             }
         }
     }
@@ -140,6 +143,29 @@ internal static class GardenModels
         }
 
         b.SolidFootprint();
+    }
+
+    /// <summary>A porch canopy over a door: a sloping slab on two brackets against the wall behind it.</summary>
+    public static void Canopy(FurnitureBuild b)
+    {
+        var timber = b.Accent;
+        b.Part("Slab", Tiptoe.Platform.Rendering.Mesh.Box(b.W, 0.08f, b.D), new Vector3(0f, b.H - 0.04f, 0f), b.Main, null, new Vector3(-12f, 0f, 0f));
+        for (int i = 0; i < 2; i++)
+        {
+            float x = (i == 0 ? -0.5f : 0.5f) * (b.W - 0.15f);
+            b.Box($"Bracket {i + 1}", 0.06f, 0.06f, b.D - 0.1f, x, b.H - 0.16f, 0.02f, timber);
+            b.Part($"Strut {i + 1}", Tiptoe.Platform.Rendering.Mesh.Box(0.05f, 0.05f, b.D * 0.75f), new Vector3(x, b.H - 0.4f, (b.D * 0.5f) - (b.D * 0.3f)), timber, null, new Vector3(45f, 0f, 0f));
+        }
+    }
+
+    /// <summary>An outdoor lantern on the wall beside a door.</summary>
+    public static void WallLamp(FurnitureBuild b)
+    {
+        var iron = b.Paint(44, 48, 50);
+        b.Box("Plate", b.W * 0.6f, b.H * 0.5f, 0.02f, 0f, b.H * 0.4f, (b.D * 0.5f) - 0.01f, iron);
+        b.Box("Arm", 0.03f, 0.03f, b.D * 0.6f, 0f, b.H * 0.45f, 0f, iron);
+        b.Box("Lantern", b.W, b.H * 0.6f, b.W, 0f, b.H * 0.5f, -(b.D * 0.5f) + (b.W * 0.5f), b.Paint(Palette.Shade));
+        b.Box("Cap", b.W + 0.03f, 0.03f, b.W + 0.03f, 0f, b.H * 0.8f + 0.015f, -(b.D * 0.5f) + (b.W * 0.5f), iron);
     }
 
     /// <summary>A dashed white line along the middle of a road, <c>W</c> long.</summary>

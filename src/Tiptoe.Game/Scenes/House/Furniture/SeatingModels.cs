@@ -43,7 +43,7 @@ internal static class SeatingModels
             float r = b.W * 0.25f;
             float a = yaw * MathF.PI / 180f;
             b.Part($"Spoke {i + 1}", Mesh.Box(0.05f, 0.04f, b.W * 0.5f), new Vector3(-MathF.Sin(a) * r, 0.07f, -MathF.Cos(a) * r), frame, null, new Vector3(0f, yaw, 0f));
-            b.Sphere($"Castor {i + 1}", 0.03f, new Vector3(-MathF.Sin(a) * r * 2f, 0.03f, -MathF.Cos(a) * r * 2f), frame);
+            b.Cylinder($"Castor {i + 1}", 0.03f, 0.03f, new Vector3(-MathF.Sin(a) * r * 2f, 0.03f, -MathF.Cos(a) * r * 2f), frame, euler: new Vector3(0f, yaw, 90f));
         }
 
         b.Cylinder("Column", 0.03f, 0.36f, new Vector3(0f, 0.25f, 0f), b.Paint(Palette.Steel));

@@ -21,10 +21,12 @@ internal static class SoftFurnishings
     /// <summary>Full-length drawn curtains on a rail: folds of fabric side by side, slightly staggered.</summary>
     public static void Curtain(FurnitureBuild b) => Drape(b, bottom: 0.02f);
 
-    /// <summary>A shower curtain on a rail above a bath, hanging down to just above the rim.</summary>
+    /// <summary>A shower curtain on a rail above a bath, drawn back to the right-hand end, hanging to just above the rim.</summary>
     public static void ShowerCurtain(FurnitureBuild b)
     {
-        Drape(b, bottom: 0.66f);
+        b.Cylinder("Rail", 0.015f, b.W, new Vector3(0f, b.H, 0f), b.Paint(Palette.Chrome), euler: new Vector3(0f, 0f, 90f));
+        var drawn = b.Group("Drawn Back", new Vector3(b.W * 0.3f, 0f, 0f));
+        Folds(b, drawn, b.W * 0.4f, bottom: 0.66f);
         var chrome = b.Paint(Palette.Chrome);
         b.Box("Rail Bracket L", 0.02f, 0.02f, 0.6f, -(b.W * 0.5f), b.H, 0.3f, chrome);
         b.Box("Rail Bracket R", 0.02f, 0.02f, 0.6f, b.W * 0.5f, b.H, 0.3f, chrome);
@@ -37,8 +39,7 @@ internal static class SoftFurnishings
         b.Box("Frame", b.W, b.H, b.D, 0f, y, 0f, b.Paint(70, 48, 32));
         b.Box("Sky", b.W - 0.08f, (b.H - 0.08f) * 0.55f, 0.004f, 0f, y + ((b.H - 0.08f) * 0.225f), -(b.D * 0.5f) - 0.002f, b.Paint(176, 204, 222));
         b.Box("Land", b.W - 0.08f, (b.H - 0.08f) * 0.45f, 0.004f, 0f, y - ((b.H - 0.08f) * 0.275f), -(b.D * 0.5f) - 0.002f, b.Main);
-        b.Sphere("Sun", MathF.Min(b.W, b.H) * 0.08f, new Vector3(b.W * 0.22f, y + (b.H * 0.22f), -(b.D * 0.5f) - 0.004f), b.Paint(246, 220, 150))
-            .Transform.LocalScale = new Vector3(1f, 1f, 0.05f);
+        b.Cylinder("Sun", MathF.Min(b.W, b.H) * 0.08f, 0.003f, new Vector3(b.W * 0.22f, y + (b.H * 0.22f), -(b.D * 0.5f) - 0.004f), b.Paint(246, 220, 150), euler: new Vector3(90f, 0f, 0f));
     }
 
     /// <summary>A mirror on the wall in a thin pale frame.</summary>
@@ -75,14 +76,20 @@ internal static class SoftFurnishings
     private static void Drape(FurnitureBuild b, float bottom)
     {
         b.Cylinder("Rail", 0.015f, b.W + 0.1f, new Vector3(0f, b.H, 0f), b.Paint(Palette.Chrome), euler: new Vector3(0f, 0f, 90f));
-        int folds = Math.Max(2, (int)MathF.Round(b.W / 0.18f));
-        float foldWidth = b.W / folds;
+        Folds(b, b.Root, b.W, bottom);
+    }
+
+    /// <summary>Folds of fabric side by side over <paramref name="width"/>, slightly staggered, hanging from the rail.</summary>
+    private static void Folds(FurnitureBuild b, SceneObject parent, float width, float bottom)
+    {
+        int folds = Math.Max(2, (int)MathF.Round(width / 0.16f));
+        float foldWidth = width / folds;
         float height = b.H - 0.04f - bottom;
         for (int i = 0; i < folds; i++)
         {
-            float x = -(b.W * 0.5f) + ((i + 0.5f) * foldWidth);
+            float x = -(width * 0.5f) + ((i + 0.5f) * foldWidth);
             float z = (i & 1) == 0 ? -0.02f : 0.02f;
-            b.Box($"Fold {i + 1}", foldWidth + 0.01f, height, b.D, x, bottom + (height * 0.5f), z, b.Main);
+            b.Box($"Fold {i + 1}", foldWidth + 0.01f, height, b.D, x, bottom + (height * 0.5f), z, b.Main, parent);
         }
     }
 }

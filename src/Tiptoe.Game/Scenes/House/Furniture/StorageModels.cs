@@ -3,7 +3,7 @@ using Tiptoe.Platform.Rendering;
 
 namespace Tiptoe.Game.Scenes.House.Furniture;
 
-/// <summary>Steel racks, cardboard boxes, the washing machine and the bin.</summary>
+/// <summary>Steel racks, cardboard boxes, the washing machine and bins.</summary>
 internal static class StorageModels
 {
     /// <summary>A steel shelving rack: four posts, grey shelves and a jumble of boxes and tins on them.</summary>
@@ -67,11 +67,11 @@ internal static class StorageModels
         b.SolidFootprint();
     }
 
-    /// <summary>A steel pedal bin.</summary>
+    /// <summary>A round bin or basket with a lid of the accent colour.</summary>
     public static void Bin(FurnitureBuild b)
     {
-        b.Cylinder("Bin", b.W * 0.5f, b.H - 0.03f, new Vector3(0f, (b.H - 0.03f) * 0.5f, 0f), b.Paint(Palette.Steel));
-        b.Cylinder("Lid", b.W * 0.5f, 0.03f, new Vector3(0f, b.H - 0.015f, 0f), b.Paint(Palette.Graphite));
+        b.Cylinder("Bin", b.W * 0.5f, b.H - 0.03f, new Vector3(0f, (b.H - 0.03f) * 0.5f, 0f), b.Main);
+        b.Cylinder("Lid", b.W * 0.5f, 0.03f, new Vector3(0f, b.H - 0.015f, 0f), b.Accent);
         b.SolidFootprint();
     }
 

@@ -1,0 +1,60 @@
+using BenchmarkDotNet.Attributes;
+using Tiptoe.Game.Scenes.House;
+using Tiptoe.Platform;
+using Tiptoe.Platform.Navigation;
+using Tiptoe.Platform.Rendering;
+
+namespace Tiptoe.Bench.Scenes;
+
+/// <summary>
+/// Loading the episode's house: reading the house file, building it into a scene, and the whole scene load the game
+/// pays (the old scene torn down, the file read, the house built, its walking grid baked). Merging the static
+/// geometry, which the window does once after the load, is measured on its own.
+/// </summary>
+[MemoryDiagnoser]
+[MedianColumn]
+public class HouseBuildBenchmark
+{
+    private string _text = null!;
+    private HouseDefinition _house = null!;
+    private Engine _engine = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _text = File.ReadAllText(HouseContent.DefaultPath);
+        _house = HouseParser.Parse(_text, "house.txt");
+        _engine = new Engine();
+        _engine.Scenes.Register("Empty", _ => { });
+        _engine.Scenes.Register("Built", scene => HouseBuilder.Build(scene, _house));
+        HouseScene.Register(_engine);
+        LoadScene();
+        var registry = _engine.GetSystem<RenderRegistry>()!;
+        var grid = SceneNavigation.FindGrid(_engine.Scenes.Active)!;
+        Console.WriteLine(
+            $"// {registry.StaticRenderers.Count} static and {registry.MovingRenderers.Count} moving renderers, " +
+            $"{grid.Width} x {grid.Height} cells, {grid.BlockingObstacleCount} blocking boxes, {grid.RegionCount} regions");
+    }
+
+    [Benchmark]
+    public HouseDefinition ReadTheFile() => HouseParser.Parse(_text, "house.txt");
+
+    /// <summary>Builds the house into a fresh scene from a definition already read (no grid).</summary>
+    [Benchmark]
+    public void BuildIntoAScene()
+    {
+        _engine.Scenes.Load("Built");
+        _engine.Frame(1f / 60f);
+    }
+
+    /// <summary>The viewer's scene load: file, house, camera and walking grid.</summary>
+    [Benchmark]
+    public void LoadScene()
+    {
+        _engine.Scenes.Load(HouseScene.SceneName);
+        _engine.Frame(1f / 60f);
+    }
+
+    [Benchmark]
+    public int MergeStaticGeometry() => StaticBatch.Build(_engine.GetSystem<RenderRegistry>()!.StaticRenderers).Count;
+}
