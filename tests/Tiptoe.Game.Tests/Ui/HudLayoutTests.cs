@@ -40,11 +40,12 @@ public class HudLayoutTests
         level.Hud.Collectbtn!.SetActive(true);
         level.Hud.DestructableBtn!.SetActive(true);
         level.Hud.doorOpenButton!.SetActive(true);
+        level.Hud.HUDITems!.FindChild(HudBuilder.HideButtonName)!.SetActive(true);
         level.Hud.ShowAssistant("The door is locked.");
         level.RunFrames(1);
 
         AssertApart(level, "HUDItems/PauseButton", "HUDItems/GoalButton", "HUDItems/Radar", "HUDItems/RadarLabel", "HUDItems/CollectButton",
-            "HUDItems/SmashButton", "HUDItems/DoorOpenButton", "Assistant/Panel", "Joystick", "Joystick/Keys");
+            "HUDItems/SmashButton", "HUDItems/DoorOpenButton", "HUDItems/" + HudBuilder.HideButtonName, "Assistant/Panel", "Joystick", "Joystick/Keys");
     }
 
     [Fact]
