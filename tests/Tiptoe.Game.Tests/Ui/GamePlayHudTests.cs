@@ -1,0 +1,90 @@
+using System.Numerics;
+using Tiptoe.Game.Core;
+using Tiptoe.Game.Neighbour;
+using Tiptoe.Game.Ui;
+using Tiptoe.Platform;
+using Tiptoe.Platform.Analytics;
+using Tiptoe.Platform.Input;
+
+namespace Tiptoe.Game.Tests.Ui;
+
+/// <summary>The HUD in the real "GamePlay" scene: the real house, the level files, the player walked with the movement keys.</summary>
+public sealed class GamePlayHudTests
+{
+    private readonly GameWorld _world = new();
+    private readonly ScriptedInput _input = new();
+
+    [Fact]
+    public void Level_one_types_its_story_during_the_flight_hands_over_and_is_won_by_walking_to_the_entrance()
+    {
+        var hud = StartLevel(1);
+        var assistant = hud.Assistant!.GetComponent<Assistant>()!;
+        string story = AssistantText.Instruction["Lvl1Step0"];
+        Assert.True(hud.Assistant.ActiveSelf);
+        Assert.False(hud.joyStick!.ActiveSelf);
+        Assert.False(assistant.pauseObject!.ActiveSelf);
+
+        // Walking during the intro goes nowhere: the joystick is off.
+        var player = _world.Engine.Scenes.FindWithTag(Constant.TAG.PLAYER)!;
+        var start = player.Position;
+        _input.Move = new Vector2(0f, 1f);
+        Assert.True(_world.Host.RunUntil(() => assistant.instruction!.Text.Length > 0, maxFrames: 60 * 20), "no story was typed");
+        float typingStarted = _world.Engine.Time.Time;
+        Assert.True(_world.Host.RunUntil(() => assistant.instruction!.Text == story, maxFrames: 60 * 20), "the story was not typed out");
+        Assert.InRange(_world.Engine.Time.Time - typingStarted, (story.Length - 2) * Assistant.TypingInterval, (story.Length + 1) * Assistant.TypingInterval);
+        Assert.True(Vector2.Distance(new(start.X, start.Z), new(player.Position.X, player.Position.Z)) < 0.01f, "the player moved during the intro");
+
+        Assert.True(_world.Host.RunUntil(() => WayPointMovement.getReady, maxFrames: 60 * 40), "the flight never ended");
+        _world.Host.RunFrame();
+        Assert.False(hud.Assistant.ActiveSelf);
+        Assert.True(hud.joyStick.ActiveSelf);
+        Assert.True(assistant.pauseObject.ActiveInHierarchy);
+
+        Assert.True(_world.Host.RunUntil(() => hud.isLevelWon, maxFrames: 60 * 30), $"walking ahead never reached the entrance (stopped at {player.Position})");
+        _world.Host.RunFrames(30);
+        hud.LevelFailed(0.5f);
+        _world.Host.RunGameSeconds(1f);
+
+        var complete = new AnalyticsProgressionEvent(ProgressionStatus.Complete, "Neighbour", "MissionStart", "Mission1", 0);
+        Assert.Single(_world.Analytics.Events, e => e == complete);
+        Assert.DoesNotContain(_world.Analytics.Events, e => e is AnalyticsProgressionEvent { Status: ProgressionStatus.Fail });
+        Assert.True(hud.LevelWinScreen!.ActiveSelf);
+        Assert.False(hud.LevelFailScreen!.ActiveSelf);
+        Assert.False(hud.HUDITems!.ActiveSelf);
+        Assert.False(hud.joyStick.ActiveSelf);
+    }
+
+    [Fact]
+    public void Skip_in_the_real_scene_stops_the_flight_and_the_player_walks_at_once()
+    {
+        var hud = StartLevel(5);
+        _world.Host.RunGameSeconds(0.5f);
+        var camera = _world.Engine.Scenes.FindWithTag(Constant.TAG.CineCam)!;
+
+        _input.Press(Key.Space);
+        _world.Host.RunFrames(2);
+
+        Assert.False(camera.ActiveSelf);
+        Assert.False(hud.Assistant!.ActiveSelf);
+        Assert.True(hud.joyStick!.ActiveSelf);
+        var player = _world.Engine.Scenes.FindWithTag(Constant.TAG.PLAYER)!;
+        var before = player.Position;
+        _input.Move = new Vector2(0f, 1f);
+        _world.Host.RunGameSeconds(0.5f);
+        Assert.True(Vector3.Distance(before, player.Position) > 0.5f, "the player did not walk after the skip");
+    }
+
+    private HUD StartLevel(int level)
+    {
+        InputSystem.Of(_world.Engine).Source = _input;
+        _world.Settings.SetInt(PreferenceManager.LevelKey, level);
+        _world.Engine.Scenes.Load(Constant.SCENE.GAME_PLAY);
+        _world.Host.RunFrame();
+        var hud = _world.Engine.Scenes.FindWithTag(Constant.TAG.HUD)!.GetComponent<HUD>()!;
+
+        // The spawner places the level a frame after the start, the level's start brings up the assistant, and the
+        // assistant's own start hides the controls.
+        Assert.True(_world.Host.RunUntil(() => hud.Assistant!.ActiveSelf && !hud.joyStick!.ActiveSelf, maxFrames: 5), "the intro did not begin");
+        return hud;
+    }
+}
