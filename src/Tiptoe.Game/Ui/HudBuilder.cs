@@ -112,8 +112,15 @@ public static class HudBuilder
         Dot(face, "Player", HudPalette.PlayerDot, 22f, new Vector2(0.5f, 0.5f));
         var heading = Panel(face, "Heading", HudPalette.PlayerDot, r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(6f, 18f), new Vector2(0f, -20f)), cornerRadius: 3f);
         heading.GetComponent<UiImage>()!.RaycastTarget = false;
-        Label(parent, "RadarLabel", "RADAR", HudPalette.SmallSize, TextAnchor.MiddleCenter, HudPalette.SubtleText,
-            r => r.Place(new Vector2(1f, 0f), new Vector2(size, 36f), new Vector2(-Edge, Edge + size + 6f)));
+        Caption(parent, "RadarLabel", "RADAR", new Vector2(1f, 0f), new Vector2(-Edge - ((size - 140f) * 0.5f), Edge + size + 8f), 140f);
+    }
+
+    /// <summary>A small label on a dark pill, readable over a bright sky or lawn.</summary>
+    private static void Caption(SceneObject parent, string name, string text, Vector2 anchor, Vector2 offset, float width)
+    {
+        var pill = Panel(parent, name, HudPalette.Panel, r => r.Place(anchor, new Vector2(width, 40f), offset), cornerRadius: 20f);
+        pill.GetComponent<UiImage>()!.RaycastTarget = false;
+        Label(pill, "Text", text, HudPalette.SmallSize, TextAnchor.MiddleCenter, HudPalette.SubtleText);
     }
 
     /// <summary>The on-screen stick: dragged with the pointer, or stood in for by the movement keys.</summary>
@@ -124,8 +131,7 @@ public static class HudBuilder
         var knob = Panel(stick, "Knob", new Color(1f, 1f, 1f, 0.55f), r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(84f, 84f)), cornerRadius: 42f);
         knob.GetComponent<UiImage>()!.RaycastTarget = false;
         stick.AddComponent<OnScreenJoystick>().Knob = UiRect.Of(knob);
-        Label(stick, "Keys", "Move [WASD]", HudPalette.SmallSize, TextAnchor.MiddleCenter, HudPalette.SubtleText,
-            r => r.Place(new Vector2(0.5f, 0f), new Vector2(size + 60f, 36f), new Vector2(0f, -44f)));
+        Caption(stick, "Keys", "Move [WASD]", new Vector2(0.5f, 0f), new Vector2(0f, -48f), 200f);
         return stick;
     }
 }
