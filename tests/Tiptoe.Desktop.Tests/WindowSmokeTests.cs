@@ -45,6 +45,60 @@ public class WindowSmokeTests
         }
     }
 
+    [WindowFact]
+    public unsafe void The_first_level_renders_the_house_with_the_intro_hud()
+    {
+        var server = XvfbServer.Get(out _)!;
+        var dir = Directory.CreateTempSubdirectory("tiptoe-smoke");
+        string png = Path.Combine(dir.FullName, "level1.png");
+
+        var run = GameProcess.Run(
+            ["--level", "1", "--screenshot", png, "--frames", "5", "--width", "960", "--height", "540", "--data-dir", dir.FullName],
+            new Dictionary<string, string?> { ["DISPLAY"] = server.Display });
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+        var image = Raylib.LoadImage(png);
+        try
+        {
+            Assert.Equal((960, 540), (image.Width, image.Height));
+            var colors = Raylib.LoadImageColors(image);
+            var distinct = new HashSet<uint>();
+            for (int i = 0; i < image.Width * image.Height; i += 7)
+            {
+                var c = colors[i];
+                distinct.Add((uint)((c.R << 16) | (c.G << 8) | c.B));
+            }
+
+            // The intro's Skip button sits in the bottom-right corner in the HUD's amber accent.
+            int amber = CountPixels(colors, image.Width, (810, 475, 130, 45), c => c.R > 220 && c.G > 160 && c.B < 140);
+            Raylib.UnloadImageColors(colors);
+            Assert.True(distinct.Count > 500, $"only {distinct.Count} distinct colours: the house is not drawn");
+            Assert.True(amber > 3000, $"only {amber} amber pixels where the Skip button belongs: the HUD is not drawn");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+            dir.Delete(recursive: true);
+        }
+    }
+
+    private static unsafe int CountPixels(Raylib_cs.Color* colors, int width, (int X, int Y, int Width, int Height) area, Func<Raylib_cs.Color, bool> match)
+    {
+        int count = 0;
+        for (int y = area.Y; y < area.Y + area.Height; y++)
+        {
+            for (int x = area.X; x < area.X + area.Width; x++)
+            {
+                if (match(colors[(y * width) + x]))
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
+    }
+
     /// <summary>The title's rectangle in window pixels for a canvas scale (the title sits 28, 22 into the panel, 56 high).</summary>
     private static (int X, int Y, int Width, int Height) TestRoomTitleArea(float scale)
     {
