@@ -23,7 +23,6 @@ internal sealed class PlayingLevel
         Engine = new Engine();
         TiptoeGame.Install(Engine);
         Engine.AddSystem(new AudioSystem(Engine, new SilentMixer()));
-        GamePlayScene.Register(Engine);
         Engine.Settings.SetInt(PreferenceManager.LevelKey, level);
         Engine.Scenes.Load(Constant.SCENE.GAME_PLAY);
         Engine.Frame(FrameTime);
@@ -61,10 +60,10 @@ internal sealed class PlayingLevel
     }
 
     /// <summary>
-    /// Puts the player on the floor <paramref name="distance"/> from the neighbour, in the first of eight directions
-    /// where the walking grid has a clear line between them (or none when <paramref name="clear"/> is false).
+    /// Puts the player on the floor <paramref name="distance"/> from the neighbour, in the first of sixteen directions
+    /// where the walking grid's line between them is clear, or blocked, as <paramref name="clear"/> asks (either, when null).
     /// </summary>
-    public void PlacePlayer(float distance, bool clear)
+    public void PlacePlayer(float distance, bool? clear)
     {
         var grid = SceneNavigation.FindGrid(Engine.Scenes.Active)!;
         var from = Neighbour.Position;
@@ -72,13 +71,13 @@ internal sealed class PlayingLevel
         {
             float angle = i * MathF.PI / 8f;
             var spot = new Vector3(from.X + (MathF.Cos(angle) * distance), grid.Bounds.FloorY, from.Z + (MathF.Sin(angle) * distance));
-            if (grid.IsWalkable(spot) && grid.HasLineOfSight(from, spot) == clear)
+            if (grid.IsWalkable(spot) && (clear is null || grid.HasLineOfSight(from, spot) == clear))
             {
                 Player.Transform.Position = spot + new Vector3(0f, PlayerBuilder.OriginAboveFeet, 0f);
                 return;
             }
         }
 
-        throw new InvalidOperationException($"No spot {distance} from the neighbour at {from} with the line {(clear ? "clear" : "blocked")}.");
+        throw new InvalidOperationException($"No spot {distance} from the neighbour at {from} with the line {(clear is null ? "either way" : clear.Value ? "clear" : "blocked")}.");
     }
 }

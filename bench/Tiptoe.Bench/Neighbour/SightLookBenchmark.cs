@@ -25,7 +25,14 @@ public class SightLookBenchmark
 
         // Standing still, so that the player stays where he is put relative to him.
         _game.Neighbour.GetComponent<Tiptoe.Platform.Navigation.NavigationAgent>()!.Enabled = false;
-        _game.PlacePlayer(distance: Player == "out of range" ? 12f : 3.5f, clear: Player == "out of range");
+        if (Player == "out of range")
+        {
+            _game.PlacePlayer(distance: 8f, clear: null);
+        }
+        else
+        {
+            _game.PlacePlayer(distance: 3.5f, clear: false);
+        }
         _game.RunFrames(300);
         if (_game.Sight.FoundPlayer)
         {
