@@ -116,7 +116,7 @@ internal sealed class HouseLine
         return value;
     }
 
-    public float Number1(string key, float fallback)
+    public float OptionalNumber(string key, float fallback)
     {
         string? text = Text(key);
         return text is null ? fallback : ParseFloat(key, text);

@@ -210,7 +210,7 @@ public static class HouseParser
                 line.Error($"material '{name}' is defined twice");
             }
 
-            float tile = line.Number1("tile", 1f);
+            float tile = line.OptionalNumber("tile", 1f);
             if (!(tile > 0f))
             {
                 line.Error("tile= must be above 0");
@@ -260,8 +260,8 @@ public static class HouseParser
             line.CheckWordCount(0);
             var at = line.Point("at");
             float width = Positive(line, "width");
-            float sill = line.Number1("sill", 0.9f);
-            float head = line.Number1("head", _settings?.DoorHeight ?? 2.1f);
+            float sill = line.OptionalNumber("sill", 0.9f);
+            float head = line.OptionalNumber("head", _settings?.DoorHeight ?? 2.1f);
             if (!(sill > 0f && head > sill))
             {
                 line.Error(string.Create(CultureInfo.InvariantCulture, $"a window needs 0 < sill < head, not sill={sill} head={head}"));
@@ -275,7 +275,7 @@ public static class HouseParser
             string name = line.Word(0, "a name");
             line.CheckWordCount(1);
             var at = line.Point("at");
-            float y = line.Number1("y", 0f);
+            float y = line.OptionalNumber("y", 0f);
             _points.Add(new HousePoint(name, new Vector3(at.X, y, at.Y), Turn(line), line.Number));
         }
 
@@ -285,7 +285,7 @@ public static class HouseParser
             line.CheckWordCount(1);
             var at = line.Point("at");
             float y = Positive(line, "y");
-            _views.Add(new HouseView(name, new Vector3(at.X, y, at.Y), Turn(line), line.Number1("pitch", 0f), line.Number));
+            _views.Add(new HouseView(name, new Vector3(at.X, y, at.Y), Turn(line), line.OptionalNumber("pitch", 0f), line.Number));
         }
 
         private void ReadPut(HouseLine line)
@@ -308,7 +308,7 @@ public static class HouseParser
                 size = ReadSize(line, sizeText, size);
             }
 
-            float lift = line.Number1("y", 0f);
+            float lift = line.OptionalNumber("y", 0f);
             string? colour = line.Text("colour");
             string? accent = line.Text("accent");
             _furniture.Add(new HouseFurniture(kindName, id == "-" ? null : id, at, yaw, size, lift, colour, accent, line.Number));
@@ -411,7 +411,7 @@ public static class HouseParser
                 return 0f;
             }
 
-            return line.Number1("turn", Facing.North);
+            return line.OptionalNumber("turn", Facing.North);
         }
 
         private static float Positive(HouseLine line, string key)

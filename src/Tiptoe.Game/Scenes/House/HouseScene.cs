@@ -24,9 +24,8 @@ public static class HouseScene
     /// </summary>
     public static string? Register(Engine engine, string? view = null)
     {
-        if (view is not null && TryFindView(HouseContent.LoadDefault(), view) is null)
+        if (view is not null && HouseContent.LoadDefault() is var house && TryFindView(house, view) is null)
         {
-            var house = HouseContent.LoadDefault();
             return $"no view '{view}' in the house (views: {string.Join(", ", house.Views.Select(v => v.Name))}; or a room or an anchor)";
         }
 

@@ -6,6 +6,11 @@ namespace Tiptoe.Game.Scenes.House.Furniture;
 /// <summary>Cupboards of every size: kitchen units, wall cabinets, tall cupboards, wardrobes, drawers; and their fronts.</summary>
 internal static class Cabinets
 {
+    /// <summary>How far a carcass stands back from the piece's front, to leave room for its doors and drawers.</summary>
+    public const float FrontThickness = 0.02f;
+
+    private const float PanelThickness = 0.018f;
+
     /// <summary>A kitchen base unit: carcass, recessed plinth, doors with bar handles and a worktop of the accent colour.</summary>
     public static void Counter(FurnitureBuild b)
     {
@@ -72,7 +77,7 @@ internal static class Cabinets
     /// <summary>A wall cabinet hung above the worktop; out of reach, so it has no collider.</summary>
     public static void WallCabinet(FurnitureBuild b)
     {
-        b.Box("Body", b.W, b.H, b.D - 0.02f, 0f, b.H * 0.5f, 0.01f, b.Main);
+        b.Box("Body", b.W, b.H, b.D - FrontThickness, 0f, b.H * 0.5f, 0.01f, b.Main);
         int doors = Math.Max(1, (int)MathF.Round(b.W / 0.5f));
         Fronts(b, doors, bottom: 0.01f, top: b.H - 0.01f, b.Paint(LivingRoomModels.Lighten(b.Main.Color, 1.05f)), b.Paint(Palette.Steel));
     }
@@ -88,14 +93,14 @@ internal static class Cabinets
     public static void Wardrobe(FurnitureBuild b)
     {
         Tall(b, doors: Math.Max(2, (int)MathF.Round(b.W / 0.6f)));
-        b.Box("Mirror", 0.3f, b.H * 0.6f, 0.004f, -(b.W * 0.5f) + (b.W / 6f), b.H * 0.52f, -(b.D * 0.5f) - 0.024f, b.Paint(186, 208, 218));
+        b.Box("Mirror", 0.3f, b.H * 0.6f, 0.004f, -(b.W * 0.5f) + (b.W / 6f), b.H * 0.52f, -(b.D * 0.5f) - 0.001f, b.Paint(186, 208, 218));
         b.SolidFootprint();
     }
 
     /// <summary>A low cabinet with doors, for the bathroom or a hallway.</summary>
     public static void Cabinet(FurnitureBuild b)
     {
-        b.Box("Body", b.W, b.H - 0.08f, b.D - 0.02f, 0f, 0.08f + ((b.H - 0.08f) * 0.5f), 0.01f, b.Main);
+        b.Box("Body", b.W, b.H - 0.08f, b.D - FrontThickness, 0f, 0.08f + ((b.H - 0.08f) * 0.5f), 0.01f, b.Main);
         b.Box("Plinth", b.W - 0.04f, 0.08f, b.D - 0.08f, 0f, 0.04f, 0.02f, b.Paint(LivingRoomModels.Lighten(b.Main.Color, 0.8f)));
         Fronts(b, Math.Max(1, (int)MathF.Round(b.W / 0.45f)), bottom: 0.1f, top: b.H - 0.02f, b.Paint(LivingRoomModels.Lighten(b.Main.Color, 0.97f)), b.Paint(Palette.Chrome));
         b.SolidFootprint();
@@ -104,7 +109,7 @@ internal static class Cabinets
     /// <summary>A chest of drawers: rows of two drawers with brass knobs.</summary>
     public static void Dresser(FurnitureBuild b)
     {
-        b.Box("Body", b.W, b.H - 0.06f, b.D - 0.02f, 0f, 0.06f + ((b.H - 0.06f) * 0.5f), 0.01f, b.Main);
+        b.Box("Body", b.W, b.H - 0.06f, b.D - FrontThickness, 0f, 0.06f + ((b.H - 0.06f) * 0.5f), 0.01f, b.Main);
         b.Box("Top", b.W + 0.02f, 0.025f, b.D + 0.01f, 0f, b.H - 0.0125f, 0f, b.Main);
         LivingRoomModels.Feet(b, b.W - 0.08f, b.D - 0.08f, b.Paint(LivingRoomModels.Lighten(b.Main.Color, 0.7f)), 0.06f);
         Drawers(b, rows: 3, columns: 2, bottom: 0.08f, top: b.H - 0.04f);
@@ -114,29 +119,29 @@ internal static class Cabinets
     /// <summary>A bedside table with one drawer and an open shelf below.</summary>
     public static void Nightstand(FurnitureBuild b)
     {
-        b.Box("Body", b.W, b.H - 0.06f, b.D - 0.02f, 0f, 0.06f + ((b.H - 0.06f) * 0.5f), 0.01f, b.Main);
+        b.Box("Body", b.W, b.H - 0.06f, b.D - FrontThickness, 0f, 0.06f + ((b.H - 0.06f) * 0.5f), 0.01f, b.Main);
         LivingRoomModels.Feet(b, b.W - 0.06f, b.D - 0.06f, b.Paint(LivingRoomModels.Lighten(b.Main.Color, 0.7f)), 0.06f);
-        b.Box("Shelf Gap", b.W - 0.06f, (b.H - 0.06f) * 0.4f, 0.01f, 0f, 0.06f + ((b.H - 0.06f) * 0.28f), -(b.D * 0.5f) - 0.002f, b.Paint(50, 38, 30));
+        b.Box("Shelf Gap", b.W - 0.06f, (b.H - 0.06f) * 0.4f, 0.01f, 0f, 0.06f + ((b.H - 0.06f) * 0.28f), -(b.D * 0.5f) + FrontThickness - 0.004f, b.Paint(50, 38, 30));
         Drawers(b, rows: 1, columns: 1, bottom: b.H * 0.6f, top: b.H - 0.03f);
         b.SolidFootprint();
     }
 
     /// <summary>
-    /// Door panels side by side across the front between <paramref name="bottom"/> and <paramref name="top"/>,
-    /// standing 1 cm proud of the carcass, each with a bar handle near its free edge.
+    /// Door panels side by side across the front between <paramref name="bottom"/> and <paramref name="top"/>, on the
+    /// face of a carcass set back by <see cref="FrontThickness"/>, each with a bar handle near its free edge.
     /// </summary>
     public static void Fronts(FurnitureBuild b, int doors, float bottom, float top, Material panel, Material handle)
     {
-        float front = -(b.D * 0.5f);
+        float front = -(b.D * 0.5f) + FrontThickness;
         float width = b.W / doors;
         float height = top - bottom;
         for (int i = 0; i < doors; i++)
         {
             float x = -(b.W * 0.5f) + ((i + 0.5f) * width);
-            b.Box($"Door {i + 1}", width - 0.012f, height, 0.018f, x, bottom + (height * 0.5f), front - 0.009f, panel);
+            b.Box($"Door {i + 1}", width - 0.012f, height, PanelThickness, x, bottom + (height * 0.5f), front - (PanelThickness * 0.5f), panel);
             float handleX = x + ((i % 2 == 0 ? 0.5f : -0.5f) * (width - 0.1f));
             float handleY = height > 1.2f ? bottom + (height * 0.48f) : top - MathF.Min(0.12f, height * 0.3f);
-            b.Box($"Handle {i + 1}", 0.015f, MathF.Min(0.18f, height * 0.4f), 0.02f, handleX, handleY, front - 0.028f, handle);
+            b.Box($"Handle {i + 1}", 0.015f, MathF.Min(0.18f, height * 0.4f), 0.02f, handleX, handleY, front - PanelThickness - 0.01f, handle);
         }
     }
 
@@ -164,7 +169,7 @@ internal static class Cabinets
 
     private static void Tall(FurnitureBuild b, int doors)
     {
-        b.Box("Body", b.W, b.H - 0.1f, b.D - 0.02f, 0f, 0.08f + ((b.H - 0.1f) * 0.5f), 0.01f, b.Main);
+        b.Box("Body", b.W, b.H - 0.1f, b.D - FrontThickness, 0f, 0.08f + ((b.H - 0.1f) * 0.5f), 0.01f, b.Main);
         var trim = b.Paint(LivingRoomModels.Lighten(b.Main.Color, 0.82f));
         b.Box("Plinth", b.W - 0.04f, 0.08f, b.D - 0.06f, 0f, 0.04f, 0.02f, trim);
         b.Box("Cornice", b.W + 0.04f, 0.04f, b.D + 0.02f, 0f, b.H - 0.02f, 0f, trim);
@@ -173,7 +178,7 @@ internal static class Cabinets
 
     private static void Drawers(FurnitureBuild b, int rows, int columns, float bottom, float top)
     {
-        float front = -(b.D * 0.5f);
+        float front = -(b.D * 0.5f) + FrontThickness;
         float rowHeight = (top - bottom) / rows;
         float width = b.W / columns;
         var panel = b.Paint(LivingRoomModels.Lighten(b.Main.Color, 1.06f));
@@ -184,8 +189,8 @@ internal static class Cabinets
             {
                 float x = -(b.W * 0.5f) + ((c + 0.5f) * width);
                 float y = bottom + ((r + 0.5f) * rowHeight);
-                b.Box($"Drawer {r + 1}.{c + 1}", width - 0.02f, rowHeight - 0.02f, 0.018f, x, y, front - 0.009f, panel);
-                b.Cylinder($"Knob {r + 1}.{c + 1}", 0.018f, 0.025f, new Vector3(x, y, front - 0.03f), knob, euler: new Vector3(90f, 0f, 0f));
+                b.Box($"Drawer {r + 1}.{c + 1}", width - 0.02f, rowHeight - 0.02f, PanelThickness, x, y, front - (PanelThickness * 0.5f), panel);
+                b.Cylinder($"Knob {r + 1}.{c + 1}", 0.018f, 0.025f, new Vector3(x, y, front - PanelThickness - 0.012f), knob, euler: new Vector3(90f, 0f, 0f));
             }
         }
     }

@@ -57,7 +57,7 @@ internal static class LivingRoomModels
     /// <summary>A low media cabinet with doors in front.</summary>
     public static void TvStand(FurnitureBuild b)
     {
-        b.Box("Body", b.W, b.H - 0.06f, b.D, 0f, 0.06f + ((b.H - 0.06f) * 0.5f), 0f, b.Main);
+        b.Box("Body", b.W, b.H - 0.06f, b.D - Cabinets.FrontThickness, 0f, 0.06f + ((b.H - 0.06f) * 0.5f), Cabinets.FrontThickness * 0.5f, b.Main);
         Feet(b, b.W - 0.08f, b.D - 0.08f, b.Paint(40, 30, 24), 0.06f);
         int doors = Math.Max(2, (int)MathF.Round(b.W / 0.55f));
         Cabinets.Fronts(b, doors, bottom: 0.09f, top: b.H - 0.03f, b.Paint(Lighten(b.Main.Color, 1.12f)), b.Paint(Palette.Brass));
