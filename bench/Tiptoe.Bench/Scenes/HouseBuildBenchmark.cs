@@ -31,8 +31,10 @@ public class HouseBuildBenchmark
         LoadScene();
         var registry = _engine.GetSystem<RenderRegistry>()!;
         var grid = SceneNavigation.FindGrid(_engine.Scenes.Active)!;
+        var solids = new List<Tiptoe.Platform.Physics.Collider>();
+        Tiptoe.Platform.Physics.Physics.GetStaticSolidColliders(_engine.Scenes.Active, solids);
         Console.WriteLine(
-            $"// {registry.StaticRenderers.Count} static and {registry.MovingRenderers.Count} moving renderers, " +
+            $"// {registry.StaticRenderers.Count} static and {registry.MovingRenderers.Count} moving renderers, {solids.Count} static solid colliders, " +
             $"{grid.Width} x {grid.Height} cells, {grid.BlockingObstacleCount} blocking boxes, {grid.RegionCount} regions");
     }
 

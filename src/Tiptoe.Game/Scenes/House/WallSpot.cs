@@ -53,9 +53,6 @@ public readonly record struct WallSpot(bool AlongX, HouseRoom? Negative, HouseRo
         return null;
     }
 
-    /// <summary>The room on the side that <paramref name="towardsPositive"/> names.</summary>
-    public HouseRoom? Side(bool towardsPositive) => towardsPositive ? Positive : Negative;
-
     private static WallSpot? Sides(HouseDefinition house, Vector2 at, bool alongX, float probe, float halfWidth)
     {
         // Both ends of the opening must see the same rooms, or it would straddle a corner.

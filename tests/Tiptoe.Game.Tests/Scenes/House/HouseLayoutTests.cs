@@ -51,6 +51,16 @@ public class HouseLayoutTests
     }
 
     [Fact]
+    public void A_rooms_anchors_are_listed_by_room()
+    {
+        var kitchen = _layout.AnchorsIn("kitchen").Select(a => a.Name).ToList();
+
+        Assert.Contains("kitchen.table", kitchen);
+        Assert.Contains("kitchen.centre", kitchen);
+        Assert.DoesNotContain("living.tv", kitchen);
+    }
+
+    [Fact]
     public void An_unknown_name_is_refused_with_the_names_there_are()
     {
         var error = Assert.Throws<KeyNotFoundException>(() => _layout.Anchor("kitchen.mug"));

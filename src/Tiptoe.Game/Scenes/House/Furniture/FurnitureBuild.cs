@@ -64,9 +64,6 @@ internal sealed class FurnitureBuild
     public SceneObject Sphere(string name, float radius, Vector3 center, Material material, SceneObject? parent = null) =>
         Part(name, Mesh.Sphere(radius), center, material, parent, Vector3.Zero);
 
-    public SceneObject Cone(string name, float radius, float height, Vector3 center, Material material, SceneObject? parent = null) =>
-        Part(name, Mesh.Cone(radius, height), center, material, parent, Vector3.Zero);
-
     /// <summary>A part of any mesh with a local turn in degrees.</summary>
     public SceneObject Part(string name, Mesh mesh, Vector3 center, Material material, SceneObject? parent, Vector3 euler)
     {

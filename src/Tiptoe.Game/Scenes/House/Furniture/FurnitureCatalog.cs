@@ -94,8 +94,6 @@ internal static class FurnitureCatalog
     /// <summary>The kind named <paramref name="name"/>, or null when the catalogue has none of that name.</summary>
     public static FurnitureKind? Find(string name) => Kinds.GetValueOrDefault(name);
 
-    public static IEnumerable<string> Names => Kinds.Keys;
-
     private static FurnitureKind Kind(string name, float w, float h, float d, Color color, Color accent, Action<FurnitureBuild> build) =>
         new(name, new Vector3(w, h, d), color, accent, build);
 
