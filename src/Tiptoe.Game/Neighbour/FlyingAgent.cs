@@ -21,13 +21,6 @@ public sealed class FlyingAgent : Behaviour, IWayPointAgent
     /// <summary>Speeding up and braking, in units per second squared; 0 or less flies at <see cref="Speed"/> throughout.</summary>
     public float Acceleration { get; set; } = 2f;
 
-    public bool HasDestination => _hasDestination;
-
-    public Vector3 Destination => _destination;
-
-    /// <summary>Distance left to fly; 0 without a destination.</summary>
-    public float RemainingDistance => _hasDestination ? Vector3.Distance(Transform.Position, _destination) : 0f;
-
     /// <summary>The least time a flight of <paramref name="distance"/> takes from rest, speeding up and braking as the agent does.</summary>
     public static float FlightTime(float distance, float speed, float acceleration)
     {

@@ -50,4 +50,19 @@ public sealed class LevelFilesTests
             world.Host.RunUntil(() => reached.Count == patrol.wayPointsData.Length, maxFrames: 60 * 150),
             $"the neighbour reached only waypoints {string.Join(", ", reached.Order())} of {patrol.wayPointsData.Length}");
     }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(9, false)]
+    public void Only_the_level_whose_tv_stands_in_for_the_living_rooms_own_switches_the_house_tv_off(int level, bool houseTvShown)
+    {
+        var world = new GameWorld();
+        world.Settings.SetInt(PreferenceManager.LevelKey, level);
+        world.Engine.Scenes.Load(Constant.SCENE.GAME_PLAY);
+        world.Host.RunFrames(2);
+
+        var houseTv = world.Engine.Scenes.Find("House")!.Transform.FindDeep("living.tv")!.Object;
+        Assert.Equal(houseTvShown, houseTv.ActiveSelf);
+        Assert.Equal(houseTvShown, world.Engine.Scenes.FindWithTag(Constant.TAG.DESTRUCTABLE) is null);
+    }
 }

@@ -4,7 +4,7 @@ namespace Tiptoe.Game.Scenes.House;
 public static class HouseContent
 {
     /// <summary>The house file that ships with the game.</summary>
-    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "content", "house", "house.txt");
+    public static string DefaultPath => Path.Combine(ContentFolder.Path, "house", "house.txt");
 
     /// <summary>Reads and checks the shipped house file; a mistake in it throws <see cref="HouseFormatException"/>.</summary>
     public static HouseDefinition LoadDefault() => HouseParser.Load(DefaultPath);
