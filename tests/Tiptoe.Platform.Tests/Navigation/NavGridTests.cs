@@ -184,13 +184,15 @@ public class NavGridTests
         var path = new NavPath();
         var from = new Vector3(4f, 0f, 7f);
         var to = new Vector3(9f, 0f, 7f);
+        var corner = new Vector3(5.0f, 0f, 5.0f);
         grid.FindPath(from, to, path);
+        grid.FindPath(to, corner, path);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 100; i++)
         {
             grid.FindPath(from, to, path);
-            grid.FindPath(to, new Vector3(5.0f, 0f, 5.0f), path);
+            grid.FindPath(to, corner, path);
         }
 
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
