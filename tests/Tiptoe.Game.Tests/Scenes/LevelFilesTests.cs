@@ -1,6 +1,8 @@
 using Tiptoe.Game.Core;
 using Tiptoe.Game.Neighbour;
 using Tiptoe.Game.Scenes.Levels;
+using Tiptoe.Game.Ui;
+using Tiptoe.Platform.Input;
 
 namespace Tiptoe.Game.Tests.Scenes;
 
@@ -64,5 +66,27 @@ public sealed class LevelFilesTests
         var houseTv = world.Engine.Scenes.Find("House")!.Transform.FindDeep("living.tv")!.Object;
         Assert.Equal(houseTvShown, houseTv.ActiveSelf);
         Assert.Equal(houseTvShown, world.Engine.Scenes.FindWithTag(Constant.TAG.DESTRUCTABLE) is null);
+    }
+
+    [Fact]
+    public void Level_1_is_won_by_walking_up_the_garden_path_to_the_front_door_once_the_intro_hands_over()
+    {
+        var world = new GameWorld();
+        world.Engine.Scenes.Load(Constant.SCENE.GAME_PLAY);
+        world.Host.RunFrames(2);
+        var hud = world.Engine.Scenes.FindWithTag(Constant.TAG.HUD)!.GetComponent<HUD>()!;
+        var input = (ScriptedInput)InputSystem.Of(world.Engine).Source;
+        input.Move = new System.Numerics.Vector2(0f, 1f);
+        var player = world.Engine.Scenes.FindWithTag(Constant.TAG.PLAYER)!;
+        float startZ = player.Position.Z;
+
+        // The intro holds the player still, however hard he pushes forward, until it hands over.
+        Assert.True(world.Host.RunUntil(() => WayPointMovement.getReady, maxFrames: 60 * 30));
+        Assert.Equal(startZ, player.Position.Z, 0.01f);
+        Assert.True(world.Host.RunUntil(() => hud.joyStick!.ActiveInHierarchy, maxFrames: 10));
+        Assert.True(world.Host.RunUntil(() => hud.isLevelWon, maxFrames: 60 * 10));
+
+        Assert.True(hud.LevelWinScreen!.ActiveInHierarchy || hud.rateUS!.ActiveInHierarchy);
+        Assert.Contains("event Is:: Complete:Mission1", world.Capture.Lines);
     }
 }
