@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tiptoe.Game.Core;
 using Tiptoe.Platform;
+using Tiptoe.Platform.Audio;
 using Tiptoe.Platform.Input;
 using Tiptoe.Platform.Physics;
 using Tiptoe.Platform.Rendering;
@@ -61,6 +62,9 @@ public static class PlayerBuilder
 
         var eye = new SceneObject(CameraName) { Tag = Constant.TAG.MAIN_CAMERA };
         eye.AddComponent<Camera>();
+
+        // The player hears from where he looks: the neighbour's steps and mutters fade with distance.
+        eye.AddComponent<AudioListener>();
         eye.AddComponent<JoystickCamera>().Rig = player;
         rig.AddChild(eye);
 

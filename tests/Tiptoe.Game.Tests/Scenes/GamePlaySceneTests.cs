@@ -5,6 +5,7 @@ using Tiptoe.Game.Scenes;
 using Tiptoe.Game.Scenes.Levels;
 using Tiptoe.Game.Ui;
 using Tiptoe.Platform.Analytics;
+using Tiptoe.Platform.Audio;
 using Tiptoe.Platform.Logging;
 using Tiptoe.Platform.Navigation;
 using Tiptoe.Platform.Physics;
@@ -31,6 +32,23 @@ public sealed class GamePlaySceneTests
         Assert.False(mug.GetComponent<BoxCollider>()!.IsTrigger);
         Assert.True(game.World.Engine.Scenes.Find("FrontDoorGoal")!.GetComponent<BoxCollider>()!.IsTrigger);
         Assert.Equal(3, game.World.Engine.Scenes.FindAllWithTag(Constant.TAG.WAY_POINT).Count(w => w.Parent!.Name == "Patrol"));
+    }
+
+    [Fact]
+    public void The_player_hears_from_his_camera_so_a_sound_across_the_house_is_quieter_than_one_beside_him()
+    {
+        using var game = new TestGamePlay((1, TestLevels.Good()));
+        game.Play(1);
+        var clip = new AudioClip("Tick", new float[4410]);
+        var ear = game.World.Engine.Scenes.FindWithTag(Constant.TAG.MAIN_CAMERA)!.Transform.Position;
+
+        AudioSource.PlayClipAtPoint(clip, ear + new Vector3(0.5f, 0f, 0f));
+        AudioSource.PlayClipAtPoint(clip, ear + new Vector3(8f, 0f, 0f));
+        game.World.Host.RunFrame();
+
+        var voices = ((RecordingAudioMixer)AudioSystem.Of(game.World.Engine).Mixer).Voices.Where(v => v.Clip == clip).ToList();
+        Assert.Equal(2, voices.Count);
+        Assert.True(voices[1].Volume < voices[0].Volume * 0.5f, $"near {voices[0].Volume}, far {voices[1].Volume}");
     }
 
     [Fact]
