@@ -77,17 +77,15 @@ public static class NeighbourFigure
 
     private static void BuildTorso(SceneObject torso, Palette look)
     {
-        Model.Part(torso, "Chest", Mesh.Box(0.48f, 0.5f, 0.28f), look.Shirt, new Vector3(0f, 0.26f, 0f));
-        var belly = Model.Part(torso, "Belly", Mesh.Sphere(0.2f), look.Shirt, new Vector3(0f, 0.1f, -0.04f));
-        belly.Transform.LocalScale = new Vector3(1.05f, 0.78f, 0.72f);
+        Model.Part(torso, "Chest", Mesh.Box(0.48f, 0.5f, 0.3f), look.Shirt, new Vector3(0f, 0.26f, 0f));
         Model.Part(torso, "LeftShoulder", Mesh.Sphere(0.085f), look.Shirt, new Vector3(-0.235f, 0.46f, 0f));
         Model.Part(torso, "RightShoulder", Mesh.Sphere(0.085f), look.Shirt, new Vector3(0.235f, 0.46f, 0f));
         Model.Part(torso, "Collar", Mesh.Box(0.22f, 0.06f, 0.06f), look.ShirtDark, new Vector3(0f, 0.5f, -0.12f));
         for (int i = 0; i < 2; i++)
         {
             float x = i == 0 ? -0.11f : 0.11f;
-            Model.Part(torso, i == 0 ? "LeftBrace" : "RightBrace", Mesh.Box(0.045f, 0.5f, 0.012f), look.Dark, new Vector3(x, 0.25f, -0.145f));
-            Model.Part(torso, i == 0 ? "LeftBraceBack" : "RightBraceBack", Mesh.Box(0.045f, 0.5f, 0.012f), look.Dark, new Vector3(x, 0.25f, 0.145f));
+            Model.Part(torso, i == 0 ? "LeftBrace" : "RightBrace", Mesh.Box(0.045f, 0.5f, 0.012f), look.Dark, new Vector3(x, 0.25f, -0.155f));
+            Model.Part(torso, i == 0 ? "LeftBraceBack" : "RightBraceBack", Mesh.Box(0.045f, 0.5f, 0.012f), look.Dark, new Vector3(x, 0.25f, 0.155f));
         }
     }
 
