@@ -56,6 +56,9 @@ public static class PlayerBuilder
         var rig = new SceneObject(CameraRigName) { Tag = Constant.TAG.PLAYER_CAM };
         rig.Transform.LocalPosition = EyeOffset;
         player.AddChild(rig);
+
+        // The rig tilts and the camera stays square on it, so the catch, which turns the rig, turns the whole view.
+        rig.AddComponent<JoystickCamera>().Rig = player;
         var probe = rig.AddChild(new SceneObject(HideProbeName) { Tag = Constant.TAG.HIDE_COl }).AddComponent<SphereCollider>();
         probe.IsTrigger = true;
         probe.Radius = 0.25f;
@@ -65,7 +68,6 @@ public static class PlayerBuilder
 
         // The player hears from where he looks: the neighbour's steps and mutters fade with distance.
         eye.AddComponent<AudioListener>();
-        eye.AddComponent<JoystickCamera>().Rig = player;
         rig.AddChild(eye);
 
         player.AddComponent<JoystickMover>().camera = eye;

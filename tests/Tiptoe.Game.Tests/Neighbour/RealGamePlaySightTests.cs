@@ -33,14 +33,19 @@ public sealed class RealGamePlaySightTests
         var hud = StartLevel();
         PutPlayerNear(Neighbour.Position, 4.5f, clear: true);
 
+        // Looking at the floor when he comes: the catch must still fill the view with his face.
+        _input.Look = new Vector2(0f, -40f);
+        _world.Host.RunFrame();
+        _input.Look = Vector2.Zero;
+
         Assert.True(_world.Host.RunUntil(() => Sight.FoundPlayer, maxFrames: 20), "he was not seen");
         var chase = Neighbour.GetComponent<NeighbourController>()!;
         Assert.True(chase.isAlert);
         Assert.True(_world.Host.RunUntil(() => !chase.isAlert, maxFrames: 60 * 10), "he was not caught");
 
-        var rig = Player.FindChild(PlayerBuilder.CameraRigName)!.Transform;
-        var toFace = chase.face!.Position - rig.Position;
-        Assert.True(Vector3.Dot(Vector3.Normalize(toFace), rig.Forward) > 0.99f, "the camera does not look at his face");
+        var camera = _world.Engine.Scenes.FindWithTag(Constant.TAG.MAIN_CAMERA)!.Transform;
+        var toFace = chase.face!.Position - camera.Position;
+        Assert.True(Vector3.Dot(Vector3.Normalize(toFace), camera.Forward) > 0.99f, "the camera does not look at his face");
         Assert.Single(_world.Analytics.Events, e => e is AnalyticsProgressionEvent { Status: ProgressionStatus.Fail });
         Assert.False(hud.LevelFailScreen!.ActiveSelf);
         _world.Host.RunGameSeconds(0.6f);
