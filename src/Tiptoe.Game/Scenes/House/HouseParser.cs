@@ -251,8 +251,23 @@ public static class HouseParser
             float width = Positive(line, "width");
             string swing = line.RequiredText("swing");
             string leaf = line.Text("leaf") ?? "door.white";
+            bool open = DoorState(line);
             float height = _settings?.DoorHeight ?? 2.1f;
-            _doors.Add(new HouseDoor(name, new HouseOpening(at, width, 0f, height, line.Number), swing, leaf));
+            _doors.Add(new HouseDoor(name, new HouseOpening(at, width, 0f, height, line.Number), swing, leaf, open));
+        }
+
+        private static bool DoorState(HouseLine line)
+        {
+            switch (line.Text("state"))
+            {
+                case null or "shut":
+                    return false;
+                case "open":
+                    return true;
+                case var other:
+                    line.Error($"state= must be open or shut, not '{other}'");
+                    return false;
+            }
         }
 
         private void ReadWindow(HouseLine line)

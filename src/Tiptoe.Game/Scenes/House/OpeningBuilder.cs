@@ -19,6 +19,9 @@ internal sealed class OpeningBuilder
     /// <summary>The name of the turning child of every door.</summary>
     public const string HingeName = "Hinge";
 
+    /// <summary>The hinge's turn, in degrees about its up axis, of a door standing wide open into its room.</summary>
+    public const float OpenAngle = 90f;
+
     /// <summary>The name of the door leaf under the hinge.</summary>
     public const string LeafName = "Leaf";
 
@@ -82,6 +85,11 @@ internal sealed class OpeningBuilder
         trigger.Center = new Vector3(clear * 0.5f, height * 0.5f, 0f);
 
         var hinge = new SceneObject(HingeName);
+        if (door.StartsOpen)
+        {
+            hinge.Transform.LocalEulerAngles = new Vector3(0f, OpenAngle, 0f);
+        }
+
         obj.AddChild(hinge);
         float leafWidth = clear - 0.01f;
         float leafHeight = height - 0.015f;

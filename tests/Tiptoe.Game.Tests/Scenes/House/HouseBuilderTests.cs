@@ -60,6 +60,7 @@ public class HouseBuilderTests
         var door = _house.Door(name);
         var hinge = door.FindChild("Hinge")!;
         var doorway = _house.Layout.Doorway(name);
+        hinge.Transform.LocalEulerAngles = Vector3.Zero;
         var closedLeaf = hinge.FindChild("Leaf")!.Transform.Position;
 
         hinge.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
@@ -69,6 +70,19 @@ public class HouseBuilderTests
         Assert.True(Vector3.Dot(swing, new Vector3(towardsX, 0f, towardsZ)) > 0.4f, $"{name} swings {swing}");
         Assert.Equal(room, _house.Layout.RoomId(openLeaf));
         Assert.True(Vector3.Distance(closedLeaf, doorway.Center + new Vector3(0f, closedLeaf.Y, 0f)) < 0.05f, "closed, the leaf fills the doorway");
+    }
+
+    [Fact]
+    public void Doors_marked_open_stand_open_into_their_rooms_leaving_the_doorway_clear()
+    {
+        foreach (var door in _house.Layout.Definition.Doors)
+        {
+            var leaf = _house.Door(door.Name).FindChild("Hinge/Leaf")!.Transform.Position;
+            var doorway = _house.Layout.Doorway(door.Name);
+            float offCentre = Vector3.Distance(new Vector3(leaf.X, 0f, leaf.Z), new Vector3(doorway.Center.X, 0f, doorway.Center.Z));
+            Assert.True(door.StartsOpen, $"{door.Name} is shut, and nothing opens doors yet");
+            Assert.True(offCentre > door.Opening.Width * 0.4f, $"{door.Name}'s leaf stands {offCentre:0.00} from the doorway's middle");
+        }
     }
 
     [Fact]

@@ -61,6 +61,7 @@ public class HouseParserTests
     [InlineData("door Door_Wide at=3,3.4 width=0.8 swing=den", "small.txt:16: door 'Door_Wide' is 0.8 m wide; doorways need at least 1.0 m")]
     [InlineData("door Door_Air at=2,2 width=1.1 swing=hall", "small.txt:16: door 'Door_Air' at 2,2 is not on a wall between two rooms")]
     [InlineData("door Door_Back at=1.5,0 width=1.1 swing=den", "small.txt:16: door 'Door_Back' swings into 'den', which is not on either side of it (outside, hall)")]
+    [InlineData("door Door_Ajar at=3,3.4 width=1.1 swing=den state=ajar", "small.txt:16: state= must be open or shut, not 'ajar'")]
     [InlineData("window at=3,1 width=1", "small.txt:16: window at 3,1 is not on an outside wall")]
     [InlineData("window at=6,0 width=1", "small.txt:16: window overlaps the window of line 11")]
     [InlineData("area loft x=0..1 z=4..5", "small.txt:16: area of unknown room 'loft'")]
