@@ -95,6 +95,21 @@ public abstract class Collider : Behaviour
 
     internal ColliderShape? Shape { get; set; }
 
+    /// <summary>The scale the shape was built for; a shape kept over a spell off fits again only at this scale.</summary>
+    internal Vector3 ShapeScale { get; set; }
+
+    /// <summary>
+    /// The shape of the last spell, kept while the collider is off so that switching it on again builds nothing;
+    /// dropped when the size, centre or trigger flag changes meanwhile.
+    /// </summary>
+    internal ColliderShape? SpareShape { get; set; }
+
+    /// <summary>The own body of the last spell, kept without its shape (so out of every query) while the collider is off.</summary>
+    internal JBody? SpareBody { get; set; }
+
+    /// <summary>The world <see cref="SpareBody"/> belongs to.</summary>
+    internal PhysicsWorld? SpareWorld { get; set; }
+
     /// <summary>The body of a static collider or a character controller; null for one that is part of a rigid body.</summary>
     internal JBody? OwnBody { get; set; }
 
@@ -118,9 +133,15 @@ public abstract class Collider : Behaviour
         {
             ShapeDirty = true;
         }
+        else
+        {
+            SpareShape = null;
+        }
     }
 
     protected sealed override void OnEnabled() => PhysicsWorld.Of(Object.Scene!).Register(this);
 
     protected sealed override void OnDisabled() => World?.Unregister(this);
+
+    protected sealed override void OnDestroyed() => SpareWorld?.ReleaseSpares(this);
 }

@@ -27,6 +27,7 @@ internal sealed class PhysicsWorld : IDisposable
     private readonly Action<Arbiter> _onBeginCollide;
     private Arbiter? _lastArbiter;
     private int _nextSerial;
+    private bool _disposed;
 
     private PhysicsWorld(Scene scene)
     {
@@ -64,14 +65,33 @@ internal sealed class PhysicsWorld : IDisposable
         Bind(collider);
     }
 
-    public void Unregister(Collider collider)
+    /// <summary>Takes a collider out; one that is only switched off keeps its body and shape for its next spell.</summary>
+    public void Unregister(Collider collider) => Unregister(collider, keepForNextSpell: collider.IsAlive);
+
+    /// <summary>Lets go of what a switched-off collider kept for its next spell (it was destroyed, or moved to another world).</summary>
+    public void ReleaseSpares(Collider collider)
+    {
+        ReleaseSpareBody(collider);
+        collider.SpareShape = null;
+        collider.SpareWorld = null;
+    }
+
+    private void Unregister(Collider collider, bool keepForNextSpell)
     {
         if (collider.World != this)
         {
             return;
         }
 
-        Unbind(collider);
+        if (keepForNextSpell)
+        {
+            Park(collider);
+        }
+        else
+        {
+            Unbind(collider);
+        }
+
         int index = collider.RegistryIndex;
         int last = _colliders.Count - 1;
         _colliders[index] = _colliders[last];
@@ -93,8 +113,7 @@ internal sealed class PhysicsWorld : IDisposable
             var collider = _colliders[i];
             if (collider is not CharacterController && collider.Attached != rigidBody && FindRigidBody(collider.Object) == rigidBody)
             {
-                Unbind(collider);
-                Bind(collider);
+                Rebind(collider, keepShape: true);
             }
         }
     }
@@ -114,8 +133,7 @@ internal sealed class PhysicsWorld : IDisposable
             if (collider.IsAlive)
             {
                 // Its colliders carry on as static ones, or as parts of a body further up.
-                Unbind(collider);
-                Bind(collider);
+                Rebind(collider, keepShape: true);
             }
             else
             {
@@ -185,7 +203,7 @@ internal sealed class PhysicsWorld : IDisposable
     {
         while (_colliders.Count > 0)
         {
-            Unregister(_colliders[^1]);
+            Unregister(_colliders[^1], keepForNextSpell: false);
         }
 
         while (_rigidBodies.Count > 0)
@@ -196,6 +214,9 @@ internal sealed class PhysicsWorld : IDisposable
         _triggers.Clear();
         _contacts.Clear();
         _world.Dispose();
+
+        // Colliders switched off in this world still point at what they kept; it goes with the world.
+        _disposed = true;
     }
 
     private void SyncColliders(float deltaTime)
@@ -213,8 +234,7 @@ internal sealed class PhysicsWorld : IDisposable
             if (collider.ShapeDirty)
             {
                 collider.ShapeDirty = false;
-                Unbind(collider);
-                Bind(collider);
+                Rebind(collider, keepShape: false);
                 continue;
             }
 
@@ -234,8 +254,8 @@ internal sealed class PhysicsWorld : IDisposable
             {
                 if (ScaleOf(matrix) != ScaleOf(collider.PlacedMatrix))
                 {
-                    Unbind(collider);
-                    Bind(collider);
+                    // The kept shape no longer fits the scale, so a new one is built.
+                    Rebind(collider, keepShape: true);
                 }
                 else
                 {
@@ -342,17 +362,63 @@ internal sealed class PhysicsWorld : IDisposable
         return null;
     }
 
+    /// <summary>Gives a registered collider its body and shape, reusing what it kept from an earlier spell where that still fits.</summary>
     private void Bind(Collider collider)
     {
+        if (collider.SpareWorld is { } other && other != this)
+        {
+            other.ReleaseSpares(collider);
+        }
+
         var rigidBody = collider is CharacterController ? null : FindRigidBody(collider.Object);
         if (rigidBody is null)
         {
-            CreateOwnBody(collider);
+            PlaceOwnBody(collider);
         }
         else
         {
+            ReleaseSpareBody(collider);
             AttachTo(rigidBody, collider);
         }
+
+        collider.SpareWorld = null;
+    }
+
+    private void Rebind(Collider collider, bool keepShape)
+    {
+        Park(collider);
+        if (!keepShape)
+        {
+            collider.SpareShape = null;
+        }
+
+        Bind(collider);
+    }
+
+    /// <summary>Takes the shape out of the world (and so out of contacts, rays and sweeps) but keeps it and its own body for the next spell.</summary>
+    private void Park(Collider collider)
+    {
+        var shape = collider.Shape!;
+        if (collider.OwnBody is { } own)
+        {
+            own.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            if (collider is CharacterController)
+            {
+                // A parked controller body must not drift off at its last walking speed.
+                own.Velocity = JVector.Zero;
+            }
+
+            collider.OwnBody = null;
+            collider.SpareBody = own;
+        }
+        else
+        {
+            DetachFromRigidBody(collider);
+        }
+
+        collider.Shape = null;
+        collider.SpareShape = shape;
+        collider.SpareWorld = this;
     }
 
     private void Unbind(Collider collider)
@@ -362,44 +428,96 @@ internal sealed class PhysicsWorld : IDisposable
             _world.Remove(own);
             collider.OwnBody = null;
         }
-        else if (collider.Attached is { } rigidBody)
+        else if (collider.Attached is not null)
         {
-            rigidBody.Colliders.Remove(collider);
-            collider.Attached = null;
-            if (rigidBody.Colliders.Count == 0)
-            {
-                DestroyBody(rigidBody);
-            }
-            else
-            {
-                rigidBody.Body!.RemoveShape(collider.Shape!, MassInertiaUpdateMode.Preserve);
-                SetMass(rigidBody);
-            }
+            DetachFromRigidBody(collider);
         }
 
         collider.Shape = null;
     }
 
+    private void DetachFromRigidBody(Collider collider)
+    {
+        var rigidBody = collider.Attached!;
+        rigidBody.Colliders.Remove(collider);
+        collider.Attached = null;
+        rigidBody.Body!.RemoveShape(collider.Shape!, MassInertiaUpdateMode.Preserve);
+        if (rigidBody.Colliders.Count == 0)
+        {
+            DestroyBody(rigidBody);
+        }
+        else
+        {
+            SetMass(rigidBody);
+        }
+    }
+
+    private void ReleaseSpareBody(Collider collider)
+    {
+        if (collider.SpareBody is { } body)
+        {
+            if (!_disposed)
+            {
+                _world.Remove(body);
+            }
+
+            collider.SpareBody = null;
+        }
+    }
+
+    /// <summary>The collider's shape placed on its body: the kept one when it was built for this scale, else a new one.</summary>
+    private static ColliderShape TakeShape(Collider collider, Vector3 scale, JVector translation, JMatrix rotation)
+    {
+        var shape = collider.SpareShape;
+        collider.SpareShape = null;
+        if (shape is null || collider.ShapeScale != scale)
+        {
+            collider.ShapeScale = scale;
+            return new ColliderShape(collider, collider.CreateShape(scale), translation, rotation);
+        }
+
+        shape.Translation = translation;
+        shape.Transformation = rotation;
+        return shape;
+    }
+
     /// <summary>A static collider, or a character controller, is a body of its own with one shape.</summary>
-    private void CreateOwnBody(Collider collider)
+    private void PlaceOwnBody(Collider collider)
     {
         bool controller = collider is CharacterController;
         var transform = collider.Transform;
         var scale = controller ? Vector3.One : transform.LossyScale;
-        var body = _world.CreateRigidBody();
-        body.Tag = collider;
-        collider.Shape = new ColliderShape(collider, collider.CreateShape(scale), collider.Center * scale, JMatrix.Identity);
-        body.AddShape(collider.Shape, MassInertiaUpdateMode.Update);
+        var body = collider.SpareBody;
+        collider.SpareBody = null;
+        bool fresh = body is null;
+        body ??= _world.CreateRigidBody();
+        collider.Shape = TakeShape(collider, scale, collider.Center * scale, JMatrix.Identity);
+        if (fresh)
+        {
+            body.Tag = collider;
+            body.AddShape(collider.Shape, MassInertiaUpdateMode.Update);
+            if (controller)
+            {
+                body.MotionType = MotionType.Kinematic;
+                body.AffectedByGravity = false;
+                body.BeginCollide += _onBeginCollide;
+            }
+            else
+            {
+                body.MotionType = MotionType.Static;
+            }
+        }
+        else
+        {
+            body.AddShape(collider.Shape, MassInertiaUpdateMode.Preserve);
+        }
+
         if (controller)
         {
-            body.MotionType = MotionType.Kinematic;
-            body.AffectedByGravity = false;
-            body.BeginCollide += _onBeginCollide;
             body.Position = transform.Position;
         }
         else
         {
-            body.MotionType = MotionType.Static;
             PlaceStaticBody(collider, body);
         }
 
@@ -423,7 +541,7 @@ internal sealed class PhysicsWorld : IDisposable
         var scale = colliderTransform.LossyScale;
         var offset = Vector3.Transform(colliderTransform.TransformPoint(collider.Center) - bodyTransform.Position, toBody);
         var rotation = JMatrix.CreateFromQuaternion(toBody * colliderTransform.Rotation);
-        collider.Shape = new ColliderShape(collider, collider.CreateShape(scale), offset, rotation);
+        collider.Shape = TakeShape(collider, scale, offset, rotation);
         collider.Attached = rigidBody;
         rigidBody.Colliders.Add(collider);
         body.AddShape(collider.Shape, MassInertiaUpdateMode.Preserve);
