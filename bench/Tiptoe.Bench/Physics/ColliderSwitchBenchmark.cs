@@ -24,6 +24,7 @@ public class ColliderSwitchBenchmark
         _engine = new Engine();
         _engine.Scenes.Register("Switches", Build);
         _engine.Scenes.Load("Switches");
+        _engine.Frame(0.02f);
         for (int i = 0; i < 10; i++)
         {
             SwitchOffAndOn();
