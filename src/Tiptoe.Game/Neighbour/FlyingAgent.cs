@@ -21,17 +21,28 @@ public sealed class FlyingAgent : Behaviour, IWayPointAgent
     /// <summary>Speeding up and braking, in units per second squared; 0 or less flies at <see cref="Speed"/> throughout.</summary>
     public float Acceleration { get; set; } = 2f;
 
-    /// <summary>The least time a flight of <paramref name="distance"/> takes from rest, speeding up and braking as the agent does.</summary>
-    public static float FlightTime(float distance, float speed, float acceleration)
+    /// <summary>
+    /// One step of <paramref name="deltaTime"/> seconds of a flight from <paramref name="position"/> to
+    /// <paramref name="destination"/> at <paramref name="speed"/>, which it updates: speeding up, cruising at
+    /// <paramref name="cruise"/> and braking to rest on the destination. Returns the new position.
+    /// </summary>
+    public static Vector3 Advance(Vector3 position, Vector3 destination, ref float speed, float cruise, float acceleration, float deltaTime)
     {
-        if (acceleration <= 0f)
+        var offset = destination - position;
+        float remaining = offset.Length();
+        if (remaining <= 1e-4f)
         {
-            return distance / speed;
+            speed = 0f;
+            return destination;
         }
 
-        // Too short to reach cruising speed: half the way speeding up, half braking.
-        float rampDistance = speed * speed / acceleration;
-        return distance < rampDistance ? 2f * MathF.Sqrt(distance / acceleration) : (distance / speed) + (speed / acceleration);
+        // Brake so that the speed reaches zero just as the destination is reached.
+        float wanted = acceleration > 0f ? MathF.Min(cruise, MathF.Sqrt(2f * acceleration * remaining)) : cruise;
+        speed = acceleration > 0f ? MoveTowards(speed, wanted, acceleration * deltaTime) : wanted;
+
+        // A floor on the speed, so that the square-root braking curve cannot stall a hair short of the end.
+        float step = MathF.Max(speed, 0.05f) * deltaTime;
+        return step >= remaining ? destination : position + (offset * (step / remaining));
     }
 
     public bool SetDestination(Vector3 destination)
@@ -60,24 +71,13 @@ public sealed class FlyingAgent : Behaviour, IWayPointAgent
             return;
         }
 
-        var position = Transform.Position;
-        var offset = _destination - position;
-        float remaining = offset.Length();
-        if (remaining <= 1e-4f)
+        var position = Advance(Transform.Position, _destination, ref _speed, Speed, Acceleration, deltaTime);
+        Transform.Position = position;
+        if (position == _destination)
         {
-            Transform.Position = _destination;
             _hasDestination = false;
             _speed = 0f;
-            return;
         }
-
-        // Brake so that the speed reaches zero just as the destination is reached.
-        float wanted = Acceleration > 0f ? MathF.Min(Speed, MathF.Sqrt(2f * Acceleration * remaining)) : Speed;
-        _speed = Acceleration > 0f ? MoveTowards(_speed, wanted, Acceleration * deltaTime) : wanted;
-
-        // A floor on the speed, so that the square-root braking curve cannot stall a hair short of the end.
-        float step = MathF.Max(_speed, 0.05f) * deltaTime;
-        Transform.Position = step >= remaining ? _destination : position + (offset * (step / remaining));
     }
 
     private static float MoveTowards(float value, float target, float maxDelta) =>

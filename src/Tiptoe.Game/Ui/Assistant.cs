@@ -106,15 +106,23 @@ public sealed class Assistant : Behaviour
         instruction.Text = "";
         int count = 0;
 
-        // Each wait runs to the next character's due time rather than a fresh interval, so that waits rounded up to
-        // whole frames do not add up: n characters take n intervals at any frame rate.
+        // Each wait runs to the next character's due time rather than a fresh interval, and a frame longer than an
+        // interval types every character that fell due in it: n characters take n intervals at any frame rate.
         float due = Game.Time.Time;
         while (count < pInstruction.Length)
         {
-            // A new string only when a character is added; the frames between reuse it.
-            instruction.Text = string.Concat(instruction.Text.AsSpan(), pInstruction.AsSpan(count, 1));
-            count++;
-            due += TypingInterval;
+            int from = count;
+            for (; count < pInstruction.Length && due <= Game.Time.Time; count++)
+            {
+                due += TypingInterval;
+            }
+
+            // A new string only when characters are added; the frames between reuse it.
+            if (count > from)
+            {
+                instruction.Text = string.Concat(instruction.Text.AsSpan(), pInstruction.AsSpan(from, count - from));
+            }
+
             yield return Wait.Seconds(due - Game.Time.Time);
         }
     }

@@ -24,6 +24,9 @@ public static class HudBuilder
     /// <summary>Name of the hide button among the in-level items; the gameplay scene wires it to the hiding manager.</summary>
     public const string HideButtonName = "HideButton";
 
+    /// <summary>Name of the crosshair among the in-level items.</summary>
+    public const string CrosshairName = "Crosshair";
+
     /// <summary>Margin between the screen's edge and the controls, in canvas units.</summary>
     internal const float Edge = 40f;
 
@@ -44,6 +47,9 @@ public static class HudBuilder
 
         hud.HUDITems = BuildItems(root, hud);
         hud.joyStick = BuildJoystick(root);
+
+        // Aiming means something only while the player moves himself: not during the intro, nor while he hides.
+        hud.joyStick.AddComponent<SharedVisibility>().Follower = hud.HUDITems.FindChild(CrosshairName);
 
         // Under the in-level items, so that it goes with them when the level ends.
         var pause = Button(hud.HUDITems, "PauseButton", "Pause", Key.Escape, HudPalette.Quiet, r => r.Place(Vector2.Zero, new Vector2(230f, 72f), new Vector2(Edge, Edge)));
@@ -89,7 +95,7 @@ public static class HudBuilder
     private static void Crosshair(SceneObject parent)
     {
         var colour = new Color(1f, 1f, 1f, 0.75f);
-        var centre = Element(parent, "Crosshair", r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(28f, 28f)));
+        var centre = Element(parent, CrosshairName, r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(28f, 28f)));
         Panel(centre, "Across", colour, r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(28f, 4f)), cornerRadius: 2f).GetComponent<UiImage>()!.RaycastTarget = false;
         Panel(centre, "Down", colour, r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(4f, 28f)), cornerRadius: 2f).GetComponent<UiImage>()!.RaycastTarget = false;
     }

@@ -2,6 +2,7 @@ using Tiptoe.Game.Core;
 using Tiptoe.Game.Neighbour;
 using Tiptoe.Game.Scenes.Levels;
 using Tiptoe.Game.Ui;
+using Tiptoe.Platform.Hosting;
 using Tiptoe.Platform.Input;
 
 namespace Tiptoe.Game.Tests.Scenes;
@@ -51,6 +52,40 @@ public sealed class LevelFilesTests
         Assert.True(
             world.Host.RunUntil(() => reached.Count == patrol.wayPointsData.Length, maxFrames: 60 * 150),
             $"the neighbour reached only waypoints {string.Join(", ", reached.Order())} of {patrol.wayPointsData.Length}");
+    }
+
+    public static TheoryData<int, float> LevelsAtFrameTimes()
+    {
+        var cases = new TheoryData<int, float>();
+        for (int level = 1; level <= LevelLibrary.LevelCount; level++)
+        {
+            // The usual rate, and a slow window whose frames each last longer than one typed character.
+            cases.Add(level, 1f / 60f);
+            cases.Add(level, 1f / 12f);
+        }
+
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelsAtFrameTimes))]
+    public void Every_level_types_its_whole_story_and_leaves_it_to_be_read_before_the_intro_hands_over(int level, float frameTime)
+    {
+        var world = new GameWorld();
+        var host = new HeadlessHost(world.Engine, frameTime);
+        world.Settings.SetInt(PreferenceManager.LevelKey, level);
+        world.Engine.Scenes.Load(Constant.SCENE.GAME_PLAY);
+        host.RunFrames(2);
+        var text = world.Engine.Scenes.FindWithTag(Constant.TAG.HUD)!.GetComponent<HUD>()!.Assistant!.GetComponent<Assistant>()!.instruction!;
+        string story = AssistantText.Instruction[AssistantText.Key(level, 0)];
+
+        Assert.True(host.RunUntil(() => text.Text == story || WayPointMovement.getReady, maxFrames: 3600), "neither the story nor the flight ended");
+        float typed = world.Engine.Time.Time;
+        Assert.True(host.RunUntil(() => WayPointMovement.getReady, maxFrames: 3600), "the intro flight never ended");
+        host.RunFrame();
+
+        Assert.Equal(story, text.Text);
+        Assert.True(world.Engine.Time.Time - typed >= LevelValidator.ReadingTime, FormattableString.Invariant($"the story was on screen only {world.Engine.Time.Time - typed:0.00} s"));
     }
 
     [Theory]

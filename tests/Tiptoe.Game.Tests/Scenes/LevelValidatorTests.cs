@@ -59,7 +59,28 @@ public sealed class LevelValidatorTests
 
         var fault = Assert.Throws<LevelDataException>(() => Plan(lines));
 
-        Assert.StartsWith($"{File}:4: the intro camera would reach its first point 1.03 s after the level starts", fault.Message);
+        Assert.StartsWith($"{File}:4: the intro camera would reach its first point 0.93 s after the level starts", fault.Message);
+    }
+
+    [Theory]
+    [InlineData(1f, 0, null)]
+    [InlineData(1f, 110, null)]
+    [InlineData(1f, 120, "the intro camera flies 5.48 s from its first point to its last, but the story takes 3.6 s to type and 2 s to read: it needs 5.6 s")]
+    [InlineData(3f, 120, null)]
+    public void The_flight_after_the_first_camera_point_must_outlast_typing_the_story_and_reading_it(float firstWait, int storyLength, string? problem)
+    {
+        var lines = TestLevels.WithLine(12, FormattableString.Invariant($"camera        Hall             height 2    look-at Kitchen.Table  look-height 0.8  wait {firstWait}"));
+        string story = new('a', storyLength);
+
+        if (problem is null)
+        {
+            _ = Plan(lines, story);
+            return;
+        }
+
+        var fault = Assert.Throws<LevelDataException>(() => Plan(lines, story));
+        Assert.StartsWith($"{File}:12: ", fault.Message);
+        Assert.Contains(problem, fault.Message);
     }
 
     [Fact]
@@ -74,11 +95,11 @@ public sealed class LevelValidatorTests
         Assert.Contains(":9: patrol point 1 (where the loop starts again) is only 1.2 from patrol point 3 (Kitchen.Window+-1.2,0)", fault.Message);
     }
 
-    private static LevelPlan Plan(string[] lines)
+    private static LevelPlan Plan(string[] lines, string story = "")
     {
         var world = new GameWorld();
         LevelSite? site = null;
         world.LoadScene("House", scene => site = TestHouse.Build(scene));
-        return LevelValidator.Validate(LevelFileParser.Parse(lines, File), site!, "Level01");
+        return LevelValidator.Validate(LevelFileParser.Parse(lines, File), site!, "Level01", story);
     }
 }

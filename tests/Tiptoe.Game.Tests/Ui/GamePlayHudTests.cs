@@ -23,6 +23,8 @@ public sealed class GamePlayHudTests
         Assert.True(hud.Assistant.ActiveSelf);
         Assert.False(hud.joyStick!.ActiveSelf);
         Assert.False(assistant.pauseObject!.ActiveSelf);
+        var crosshair = hud.HUDITems!.FindChild(HudBuilder.CrosshairName)!;
+        Assert.False(crosshair.ActiveInHierarchy);
 
         // Walking during the intro goes nowhere: the joystick is off.
         var player = _world.Engine.Scenes.FindWithTag(Constant.TAG.PLAYER)!;
@@ -39,6 +41,7 @@ public sealed class GamePlayHudTests
         Assert.False(hud.Assistant.ActiveSelf);
         Assert.True(hud.joyStick.ActiveSelf);
         Assert.True(assistant.pauseObject.ActiveInHierarchy);
+        Assert.True(crosshair.ActiveInHierarchy);
 
         Assert.True(_world.Host.RunUntil(() => hud.isLevelWon, maxFrames: 60 * 30), $"walking ahead never reached the entrance (stopped at {player.Position})");
         _world.Host.RunFrames(30);

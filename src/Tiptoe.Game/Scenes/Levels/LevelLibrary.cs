@@ -1,4 +1,5 @@
 using Tiptoe.Game.Core;
+using Tiptoe.Game.Ui;
 using Tiptoe.Platform;
 
 namespace Tiptoe.Game.Scenes.Levels;
@@ -34,7 +35,8 @@ public static class LevelLibrary
             }
 
             var definition = LevelFileParser.ParseFile(path, shownAs);
-            var plan = LevelValidator.Validate(definition, site, FormattableString.Invariant($"Level{number:00}"));
+            string story = AssistantText.Instruction.GetValueOrDefault(AssistantText.Key(number, 0), "");
+            var plan = LevelValidator.Validate(definition, site, FormattableString.Invariant($"Level{number:00}"), story);
             return (LevelTemplateBuilder.Build(plan), null);
         }
         catch (LevelDataException problem)

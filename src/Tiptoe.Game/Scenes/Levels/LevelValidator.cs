@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tiptoe.Game.Neighbour;
+using Tiptoe.Game.Ui;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Navigation;
 using Tiptoe.Platform.Physics;
@@ -11,8 +11,8 @@ namespace Tiptoe.Game.Scenes.Levels;
 /// Checks a level against the house it is played in and lays it out in world space. A level that would misbehave is
 /// refused with a <see cref="LevelDataException"/> naming the line at fault: a point whose anchor does not exist or
 /// that lies off the walkable floor, a patrol leg with no path, two points of a route so close that the mover would
-/// already stand in the next trigger, a camera flight through a wall or one that reaches its first point too soon for
-/// the story, and a target the player cannot reach or a level with nothing to win by.
+/// already stand in the next trigger, a camera flight through a wall, one that reaches its first point too soon for
+/// the story or hands over before the story can be typed and read, and a target the player cannot reach or a level with nothing to win by.
 /// </summary>
 public static class LevelValidator
 {
@@ -22,6 +22,9 @@ public static class LevelValidator
     /// <summary>The assistant listens for the camera's first point one second after the level starts; this leaves a margin.</summary>
     public const float MinimumFirstArrival = 1.25f;
 
+    /// <summary>Seconds the whole story stays on screen, once typed, before the intro hands over.</summary>
+    public const float ReadingTime = 2f;
+
     /// <summary>How far from the nearest walkable floor a prop may stand and still be within the player's reach.</summary>
     public const float Reach = 1.1f;
 
@@ -30,10 +33,8 @@ public static class LevelValidator
 
     public const float MaximumCameraHeight = 12f;
 
-    /// <summary>How far a camera's trigger sphere and a (turned) waypoint cube can reach towards each other: the cube's half diagonal and the sphere.</summary>
-    private static readonly float CameraTouchReach = (WayPointObjects.CameraTriggerSize.Length() / 2f) + CineCamObjects.TouchRadius;
-
-    public static LevelPlan Validate(LevelDefinition level, LevelSite site, string templateName)
+    /// <summary>Checks <paramref name="level"/>, whose intro types <paramref name="story"/>, and lays it out as template <paramref name="templateName"/>.</summary>
+    public static LevelPlan Validate(LevelDefinition level, LevelSite site, string templateName, string story)
     {
         var check = new Check(level, site);
         var playerStart = check.Walkable(level.PlayerStart, "the player's start");
@@ -72,7 +73,9 @@ public static class LevelValidator
             cameraFromName = name;
         }
 
-        check.FirstArrivalInTime(cameraStart.Position, cameraRoute[0].Position);
+        var arrivals = CameraFlightTimer.ArrivalTimes(cameraStart.Position, level.FirstMoveWait, cameraRoute);
+        check.FirstArrivalInTime(arrivals[0]);
+        check.StoryReadInTime(arrivals[^1] - arrivals[0], story);
         var targets = check.Targets(playerStart);
         return new LevelPlan
         {
@@ -151,14 +154,23 @@ public static class LevelValidator
             }
         }
 
-        public void FirstArrivalInTime(Vector3 start, Vector3 first)
+        public void FirstArrivalInTime(float arrival)
         {
-            float distance = MathF.Max(0f, Vector3.Distance(start, first) - CameraTouchReach);
-            float arrival = level.FirstMoveWait + FlyingAgent.FlightTime(distance, CineCamObjects.FlightSpeed, CineCamObjects.FlightAcceleration);
             if (arrival < MinimumFirstArrival)
             {
                 throw Fault(level.FirstMoveWaitLine, FormattableString.Invariant(
                     $"the intro camera would reach its first point {arrival:0.##} s after the level starts, before the story is ready; it needs {MinimumFirstArrival} s (raise 'first-move' or start the camera farther away)"));
+            }
+        }
+
+        /// <summary>The story is typed from the camera's first point on; the intro ends at its last.</summary>
+        public void StoryReadInTime(float flight, string story)
+        {
+            float typing = story.Length * Assistant.TypingInterval;
+            if (flight < typing + ReadingTime)
+            {
+                throw Fault(level.CameraRoute[0].Point.Line, FormattableString.Invariant(
+                    $"the intro camera flies {flight:0.##} s from its first point to its last, but the story takes {typing:0.##} s to type and {ReadingTime} s to read: it needs {typing + ReadingTime:0.##} s (wait longer at its points or show more of the house)"));
             }
         }
 
