@@ -2,6 +2,7 @@ using Tiptoe.Desktop.Bench;
 using Tiptoe.Desktop.CommandLine;
 using Tiptoe.Desktop.Scenes;
 using Tiptoe.Desktop.Window;
+using Tiptoe.Game;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Hosting;
 using Tiptoe.Platform.App;
@@ -48,6 +49,13 @@ internal static class Program
             Console.Error.WriteLine(CommandLineParser.Usage);
             return 2;
         }
+        if (TiptoeGame.FindContentProblem() is { } broken)
+        {
+            // Without its house the game has nothing to show; say what is wrong instead of opening an empty window.
+            Console.Error.WriteLine($"tiptoe: {broken}");
+            return 1;
+        }
+
         if (options.ScreenshotPath is { } shot)
         {
             options = options with { ScreenshotPath = Path.GetFullPath(shot) };

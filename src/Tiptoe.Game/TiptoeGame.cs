@@ -14,4 +14,7 @@ public static class TiptoeGame
         GameStatics.ResetForNewApp();
         GamePlayScene.Register(engine);
     }
+
+    /// <summary>Why the shipped content cannot carry a game (one line), or null; every level stands in the house, so a broken house file stops the game.</summary>
+    public static string? FindContentProblem() => Scenes.House.HouseContent.FindProblem(ContentFolder.Path);
 }
