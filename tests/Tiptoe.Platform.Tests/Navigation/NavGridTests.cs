@@ -188,14 +188,16 @@ public class NavGridTests
         grid.FindPath(from, to, path);
         grid.FindPath(to, corner, path);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        long allocated = SteadyAllocation.Bytes(() =>
         {
-            grid.FindPath(from, to, path);
-            grid.FindPath(to, corner, path);
-        }
+            for (int i = 0; i < 100; i++)
+            {
+                grid.FindPath(from, to, path);
+                grid.FindPath(to, corner, path);
+            }
+        });
 
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0L, allocated);
     }
 
     private static NavObstacle Leaf(bool passable) =>

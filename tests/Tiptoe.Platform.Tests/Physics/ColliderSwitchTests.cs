@@ -32,16 +32,19 @@ public sealed class ColliderSwitchTests
         int entersBefore = counter.Enters;
 
         const int cycles = 5;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < cycles; i++)
-        {
-            Cycle(scene, switched);
-        }
-
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        const int batches = 3;
+        long allocated = SteadyAllocation.Bytes(
+            () =>
+            {
+                for (int i = 0; i < cycles; i++)
+                {
+                    Cycle(scene, switched);
+                }
+            },
+            batches);
 
         Assert.Equal(0L, allocated);
-        Assert.Equal(cycles, counter.Enters - entersBefore);
+        Assert.Equal(cycles * batches, counter.Enters - entersBefore);
         Assert.Equal(0, counter.Exits);
     }
 
