@@ -23,6 +23,15 @@ public class ProgramExitTests
     }
 
     [Fact]
+    public void A_level_past_the_last_of_episode_one_is_refused()
+    {
+        var run = GameProcess.Run(["--level", "17", "--headless", "--seconds", "1"]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.StartsWith("tiptoe: --level: episode 1 has levels 1 to 16, not 17", run.Errors);
+    }
+
+    [Fact]
     public void Without_a_display_the_game_says_so_and_exits_1_before_opening_a_window()
     {
         var run = GameProcess.Run(["--frames", "1"], new Dictionary<string, string?> { ["DISPLAY"] = null });

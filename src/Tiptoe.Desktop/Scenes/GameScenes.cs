@@ -2,6 +2,7 @@ using Tiptoe.Desktop.CommandLine;
 using Tiptoe.Game;
 using Tiptoe.Game.Core;
 using Tiptoe.Game.Scenes.House;
+using Tiptoe.Game.Scenes.Levels;
 using Tiptoe.Platform;
 
 namespace Tiptoe.Desktop.Scenes;
@@ -32,6 +33,11 @@ internal static class GameScenes
 
         if (options.Episode is { } episode)
         {
+            if (episode == 1 && options.Level > LevelLibrary.LevelCount)
+            {
+                return (null, $"--level: episode 1 has levels 1 to {LevelLibrary.LevelCount}, not {options.Level}");
+            }
+
             return (StartEpisode(engine, episode, options.Level), null);
         }
 
