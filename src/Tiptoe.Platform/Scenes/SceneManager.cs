@@ -115,27 +115,8 @@ public sealed class SceneManager
     /// <summary>The first active object with this name, or null.</summary>
     public SceneObject? Find(string name) => FindFirst(static (o, n) => o.Name == n, name);
 
-    /// <summary>The first live, enabled component of this type on an active object, or null.</summary>
-    public T? FindFirstOfType<T>() where T : class
-    {
-        T? found = null;
-        FindFirst(
-            (o, _) =>
-            {
-                foreach (var component in o.Components)
-                {
-                    if (component is T match && component.IsAlive && (component is not Behaviour b || b.Enabled))
-                    {
-                        found = match;
-                        return true;
-                    }
-                }
-
-                return false;
-            },
-            string.Empty);
-        return found;
-    }
+    /// <summary>The first live, enabled component of this type on an active object, or null; allocates nothing.</summary>
+    public T? FindFirstOfType<T>() where T : class => FindTypeIn<T>(Active.Roots) ?? FindTypeIn<T>(Persistent.Roots);
 
     public List<T> FindAllOfType<T>() where T : class
     {
@@ -231,6 +212,49 @@ public sealed class SceneManager
         for (int c = 0; c < children.Count; c++)
         {
             var found = FindIn(children[c].Object, match, arg);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static T? FindTypeIn<T>(IReadOnlyList<SceneObject> roots) where T : class
+    {
+        for (int i = 0; i < roots.Count; i++)
+        {
+            var found = FindTypeIn<T>(roots[i]);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static T? FindTypeIn<T>(SceneObject obj) where T : class
+    {
+        if (!obj.IsAlive || !obj.ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T match && components[i].IsAlive && (components[i] is not Behaviour b || b.Enabled))
+            {
+                return match;
+            }
+        }
+
+        var children = obj.Transform.Children;
+        for (int c = 0; c < children.Count; c++)
+        {
+            var found = FindTypeIn<T>(children[c].Object);
             if (found is not null)
             {
                 return found;

@@ -99,6 +99,26 @@ public class SceneTests
     }
 
     [Fact]
+    public void Looking_up_by_tag_name_or_type_allocates_nothing()
+    {
+        _engine.Scenes.Load("Level");
+        _host.RunFrame();
+        _engine.Scenes.FindFirstOfType<Recorder>();
+
+        long allocated = SteadyAllocation.Bytes(() =>
+        {
+            for (int i = 0; i < 100; i++)
+            {
+                _engine.Scenes.FindWithTag("HUD");
+                _engine.Scenes.Find("LevelRoot");
+                _engine.Scenes.FindFirstOfType<Recorder>();
+            }
+        });
+
+        Assert.Equal(0L, allocated);
+    }
+
+    [Fact]
     public void Placing_a_template_creates_at_once_and_starts_at_the_next_start_point()
     {
         _engine.Scenes.Load("Level");
