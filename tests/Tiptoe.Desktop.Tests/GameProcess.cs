@@ -25,6 +25,9 @@ internal static class GameProcess
             start.ArgumentList.Add(arg);
         }
 
+        // A test run never writes into the player's own data folder, whatever flags it passes.
+        var dataFolder = Directory.CreateTempSubdirectory("tiptoe-process");
+        start.Environment["TIPTOE_DATA_DIR"] = dataFolder.FullName;
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
             if (value is null)
@@ -37,15 +40,22 @@ internal static class GameProcess
             }
         }
 
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Limit))
+        try
         {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The game did not exit within {Limit.TotalSeconds} s: {string.Join(' ', args)}");
-        }
+            using var process = Process.Start(start)!;
+            var output = process.StandardOutput.ReadToEndAsync();
+            var errors = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(Limit))
+            {
+                process.Kill(entireProcessTree: true);
+                throw new TimeoutException($"The game did not exit within {Limit.TotalSeconds} s: {string.Join(' ', args)}");
+            }
 
-        return new Result(process.ExitCode, output.Result, errors.Result);
+            return new Result(process.ExitCode, output.Result, errors.Result);
+        }
+        finally
+        {
+            dataFolder.Delete(recursive: true);
+        }
     }
 }
