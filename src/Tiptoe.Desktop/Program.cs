@@ -49,9 +49,11 @@ internal static class Program
             Console.Error.WriteLine(CommandLineParser.Usage);
             return 2;
         }
-        if (TiptoeGame.FindContentProblem() is { } broken)
+        bool usesGameContent = startScene is not (TestRoom.SceneName or HudPreview.SceneName);
+        if (usesGameContent && TiptoeGame.FindContentProblem() is { } broken)
         {
             // Without its house the game has nothing to show; say what is wrong instead of opening an empty window.
+            // The desktop's own test scenes need no content, and skip the cost of reading it before the window opens.
             Console.Error.WriteLine($"tiptoe: {broken}");
             return 1;
         }

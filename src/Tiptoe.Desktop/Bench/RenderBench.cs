@@ -33,20 +33,21 @@ internal static class RenderBench
         MeasureFrameRates(engine, window);
         window.Dispose();
 
-        var game = new List<double>();
+        var room = new List<double>();
+        var gamePlay = new List<double>();
         var bareStart = new List<double>();
         for (int i = 0; i < StartupRuns; i++)
         {
-            bareStart.Add(TimeToFirstFrame(FirstFrameProbe.Bare, dataDir));
-            game.Add(TimeToFirstFrame(FirstFrameProbe.Game, dataDir));
+            bareStart.Add(TimeToFirstFrame(FirstFrameProbe.Bare, dataDir, "TestRoom"));
+            room.Add(TimeToFirstFrame(FirstFrameProbe.Game, dataDir, "TestRoom"));
+            gamePlay.Add(TimeToFirstFrame(FirstFrameProbe.Game, dataDir, "GamePlay"));
         }
 
-        double gameMs = Median(game);
         double bareMs = Median(bareStart);
         Console.Out.WriteLine($"Start-up, process start to first drawn frame, median of {StartupRuns}");
-        Console.Out.WriteLine($"  game (test room):   {gameMs,6:0} ms");
-        Console.Out.WriteLine($"  bare Raylib window: {bareMs,6:0} ms");
-        Console.Out.WriteLine($"  ratio: {gameMs / bareMs:0.00} (target at most 1.50)");
+        Console.Out.WriteLine($"  bare Raylib window:                   {bareMs,6:0} ms");
+        Console.Out.WriteLine($"  game, test room:                      {Median(room),6:0} ms, ratio {Median(room) / bareMs:0.00} (target at most 1.50)");
+        Console.Out.WriteLine($"  game, GamePlay (house and 16 levels): {Median(gamePlay),6:0} ms, ratio {Median(gamePlay) / bareMs:0.00}");
         return 0;
     }
 
@@ -72,6 +73,20 @@ internal static class RenderBench
         Console.Out.WriteLine($"  {$"our renderer (whole game frame, {stats.DrawCalls} draw calls):",-52}{oursFps,7:0.0} fps ({1000 / oursFps:0.00} ms)");
         Console.Out.WriteLine($"  {"bare Raylib loop, same merged meshes and shader:",-52}{bareFps,7:0.0} fps ({1000 / bareFps:0.00} ms)");
         Console.Out.WriteLine($"  ratio: {oursFps / bareFps:0.00} (target at least 0.90)");
+        Console.Out.WriteLine($"  managed heap allocated per steady frame (engine, renderer, UI): {AllocatedPerFrame(window):0.#} B (target 0)");
+    }
+
+    /// <summary>Bytes the whole game frame allocates on this thread, averaged over a few hundred warm frames.</summary>
+    private static double AllocatedPerFrame(DesktopWindow window)
+    {
+        const int frames = 300;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++)
+        {
+            window.RunFrame();
+        }
+
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
     }
 
     /// <summary>The probe behind <c>--bench-first-frame bare</c>: a window, one cleared frame, the marker line.</summary>
@@ -105,10 +120,10 @@ internal static class RenderBench
     }
 
     /// <summary>Milliseconds from starting a fresh game process until it reports its first frame on screen.</summary>
-    private static double TimeToFirstFrame(FirstFrameProbe probe, string dataDir)
+    private static double TimeToFirstFrame(FirstFrameProbe probe, string dataDir, string scene)
     {
         var start = SelfStart();
-        foreach (string arg in new[] { "--bench-first-frame", probe.ToString().ToLowerInvariant(), "--vsync", "off", "--data-dir", dataDir })
+        foreach (string arg in new[] { "--bench-first-frame", probe.ToString().ToLowerInvariant(), "--scene", scene, "--vsync", "off", "--data-dir", dataDir })
         {
             start.ArgumentList.Add(arg);
         }
