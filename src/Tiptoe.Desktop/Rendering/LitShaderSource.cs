@@ -70,8 +70,9 @@ internal static class LitShaderSource
             float eyeDistance = length(toEye);
             vec3 v = toEye / max(eyeDistance, 1e-4);
 
-            // Sky light from above, bounce light from below: surfaces facing up read a little brighter.
-            vec3 light = ambient * (0.8 + 0.2 * n.y);
+            // Sky light from above, bounce light from below: surfaces facing up read a little brighter, and ceilings
+            // keep most of the ambient so that a room by day does not look grey overhead.
+            vec3 light = ambient * (0.9 + 0.1 * n.y);
             light += sunColor * max(dot(n, -sunDirection), 0.0);
             vec3 shine = vec3(0.0);
             for (int i = 0; i < pointCount; i++)
