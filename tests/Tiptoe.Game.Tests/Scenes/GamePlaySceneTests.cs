@@ -135,7 +135,7 @@ public sealed class GamePlaySceneTests
     [Fact]
     public void A_level_whose_file_was_refused_is_not_played_and_the_player_stays_safe_at_the_spawn()
     {
-        using var game = new TestGamePlay((1, TestLevels.Good()), (2, TestLevels.WithLine(3, "neighbour Kitchen.Table")));
+        using var game = new TestGamePlay((1, TestLevels.Good()), (2, TestLevels.WithLine(3, "neighbour at=Kitchen.Table")));
 
         game.Play(2);
         game.World.Host.RunGameSeconds(3f);
@@ -145,7 +145,8 @@ public sealed class GamePlaySceneTests
         Assert.Null(game.World.Engine.Scenes.FindWithTag(Constant.TAG.CineCam));
         Assert.Empty(game.World.Analytics.Events);
         var error = Assert.Single(game.World.Capture.Entries, e => e.Level == LogLevel.Error);
-        Assert.Equal("Level 2 is not played: content/levels/level02.txt:3: the neighbour's start (Kitchen.Table, at x 8.5, z 5.5) is outside the walkable floor", error.Line);
+        // Every fault of the file, on one log line; level 2's longer story outlasts the test house's flight as well.
+        Assert.StartsWith("Level 2 is not played: content/levels/level02.txt:3: the neighbour's start (Kitchen.Table, at x 8.5, z 5.5) is outside the walkable floor; content/levels/level02.txt:12: the intro camera flies", error.Line);
     }
 
     /// <summary>The player stands at a floor point: his feet may settle a hair into the floor.</summary>

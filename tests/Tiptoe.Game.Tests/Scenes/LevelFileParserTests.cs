@@ -1,65 +1,91 @@
 using System.Numerics;
+using Tiptoe.Game.Scenes.ContentFiles;
 using Tiptoe.Game.Scenes.Levels;
 
 namespace Tiptoe.Game.Tests.Scenes;
 
 public sealed class LevelFileParserTests
 {
+    private const string File = "levels/test.txt";
+
     [Fact]
     public void A_level_file_reads_into_its_points_waits_loop_camera_and_targets()
     {
-        var level = LevelFileParser.Parse(TestLevels.Good(), "levels/test.txt");
+        var level = LevelFileParser.Parse(TestLevels.Text(TestLevels.Good()), File);
 
         Assert.Equal(new PointRef("Hall.Corner", Vector2.Zero, 2), level.PlayerStart);
         Assert.Equal("Kitchen", level.PlayerLooksAt.Anchor);
-        Assert.Equal(2f, level.FirstMoveWait);
+        Assert.Equal((2f, 4), (level.FirstMoveWait, level.FirstMoveWaitLine));
         Assert.True(level.Loop);
         Assert.Equal([2f, 1.5f, 0f], level.Patrol.Select(p => p.Wait));
         Assert.Equal(new PointRef("Hall", new Vector2(0f, 2f), 8), level.Patrol[1].Point);
         Assert.Equal(new Vector2(0f, -2f), level.Patrol[2].Point.Offset);
         Assert.Equal(2.2f, level.CameraStart.Height);
         Assert.Equal(3, level.CameraRoute.Count);
-        Assert.Equal(0.8f, level.CameraRoute[0].LookHeight);
-        Assert.Equal(LevelFileParser.DefaultLookHeight, level.CameraRoute[1].LookHeight);
+        Assert.Equal((0.8f, 1f), (level.CameraRoute[0].LookHeight, level.CameraRoute[0].Wait));
+        Assert.Equal((LevelFileParser.DefaultLookHeight, 0f), (level.CameraRoute[1].LookHeight, level.CameraRoute[1].Wait));
         Assert.Equal(new PointRef(null, new Vector2(2f, 3.5f), 14), level.CameraRoute[2].Point);
         Assert.Equal(("CoffeeMug", true, 0f, 90f), (level.Targets[0].Name, level.Targets[0].OnTop, level.Targets[0].Height, level.Targets[0].TurnDegrees));
-        Assert.Equal((ActivityKind.Goal, "FrontDoorGoal"), (level.Targets[1].Kind, level.Targets[1].Name));
+        Assert.Equal((ActivityKind.Goal, "FrontDoorGoal", false), (level.Targets[1].Kind, level.Targets[1].Name, level.Targets[1].OnTop));
     }
 
     [Theory]
-    [InlineData(4, "first-move    soon", 4, "'first-move soon' is not a number of seconds")]
-    [InlineData(4, "first-move    -1", 4, "is not a number of seconds")]
-    [InlineData(5, "loop          sometimes", 5, "'loop' is 'yes' or 'no', not 'sometimes'")]
-    [InlineData(7, "patrol        Kitchen.Window", 7, "'patrol' needs 'wait'")]
-    [InlineData(7, "patrol        Kitchen.Window  wait", 7, "'wait' needs a value")]
-    [InlineData(7, "patrol        Kitchen.Window  wait 2  speed 3", 7, "'patrol' has no option 'speed'")]
-    [InlineData(7, "patrol        Kitchen+1  wait 2", 7, "'Kitchen+1' is not a point")]
-    [InlineData(7, "patrol        Kitchen.Window  wait 2  wait 3", 7, "'wait' is given twice")]
-    [InlineData(7, "walk          Kitchen.Window  wait 2", 7, "unknown line 'walk'")]
-    [InlineData(16, "target        teapot   at Kitchen.Table", 16, "unknown kind of target 'teapot'")]
-    [InlineData(16, "target        mug      at Kitchen.Table  height high", 16, "'height high' is not a number")]
-    [InlineData(16, "target        mug      height 1", 16, "'target' needs either 'at' (a floor point) or 'on' (an anchor whose top it stands on)")]
-    [InlineData(16, "target        mug      at Hall  on Kitchen.Table", 16, "'target' needs either 'at'")]
-    [InlineData(16, "target        mug      on 3,4", 16, "'on 3,4' needs an anchor to stand on, not coordinates")]
-    [InlineData(3, "player        Hall             look-at Kitchen", 3, "a second 'player' line; a level has one (the first is on line 2)")]
-    [InlineData(11, "# the camera-start line is gone", 17, "the file has no 'camera-start' line")]
-    [InlineData(2, "", 17, "the file has no 'player' line")]
-    public void A_fault_in_a_level_file_is_one_error_naming_the_file_and_its_line(int line, string text, int faultLine, string problem)
+    [InlineData(4, "level  first-move=soon  loop=yes", "4: first-move= must be a number of seconds (0 or more), not 'soon'")]
+    [InlineData(4, "level  first-move=-1  loop=yes", "4: first-move= must be a number of seconds (0 or more), not '-1'")]
+    [InlineData(4, "level  first-move=2  loop=sometimes", "4: loop= must be yes or no, not 'sometimes'")]
+    [InlineData(4, "level  first-move=2", "4: level needs loop=")]
+    [InlineData(7, "patrol  at=Kitchen.Window", "7: patrol needs wait=")]
+    [InlineData(7, "patrol  at=Kitchen.Window  wait=2  speed=3", "7: patrol has no setting 'speed'")]
+    [InlineData(7, "patrol  at=Kitchen+1  wait=2", "7: at= must be an anchor (kitchen.stove), an anchor nudged by X,Z (kitchen.stove+0.5,-1) or coordinates X,Z (3.5,-2), not 'Kitchen+1'")]
+    [InlineData(7, "patrol  at=Kitchen.Window  wait=2  wait=3", "7: 'wait' is given twice")]
+    [InlineData(7, "walk  at=Kitchen.Window  wait=2", "7: unknown statement 'walk' (statements are: level, player, neighbour, patrol, camera-start, camera, target)")]
+    [InlineData(16, "target  teapot  at=Kitchen.Table", "16: unknown kind of target 'teapot' (goal, radar-tutorial, mug, clothes, fish-bowl, award, money, briefcase, rabbit-stone, drink, lamp, plant, vase, tv, laptop, amplifier, box)")]
+    [InlineData(16, "target  mug  at=Kitchen.Table  height=high", "16: height= must be a number, not 'high'")]
+    [InlineData(16, "target  mug  height=1", "16: target needs either at= (a floor point) or on= (an anchor whose top it stands on)")]
+    [InlineData(16, "target  mug  at=Hall  on=Kitchen.Table", "16: target needs either at= (a floor point) or on= (an anchor whose top it stands on)")]
+    [InlineData(16, "target  mug  on=3,4", "16: on= needs an anchor to stand on, not coordinates '3,4'")]
+    [InlineData(16, "target  mug  at=Hall  name=9lives", "16: name= must be a name (letters, digits, '.' and '_', starting with a letter), not '9lives'")]
+    [InlineData(5, "player  at=Hall  look-at=Kitchen", "5: 'player' is given twice (first on line 2)")]
+    [InlineData(11, "# the camera-start line is gone", "1: the file has no 'camera-start' statement")]
+    [InlineData(2, "", "1: the file has no 'player' statement")]
+    public void A_fault_in_a_level_file_is_one_error_naming_the_file_and_its_line(int line, string text, string error)
     {
-        var fault = Assert.Throws<LevelDataException>(() => LevelFileParser.Parse(TestLevels.WithLine(line, text), "levels/test.txt"));
+        var fault = Assert.Throws<ContentFileException>(() => LevelFileParser.Parse(TestLevels.Text(TestLevels.WithLine(line, text)), File));
 
-        Assert.Equal(faultLine, fault.Line);
-        Assert.StartsWith($"levels/test.txt:{faultLine}: ", fault.Message);
-        Assert.Contains(problem, fault.Message);
+        Assert.Equal([$"{File}:{error}"], fault.Errors);
     }
 
     [Fact]
-    public void A_level_without_any_patrol_line_is_refused_at_its_end()
+    public void A_line_in_the_old_spaced_syntax_says_how_settings_are_written()
     {
-        var lines = TestLevels.Good().Where(l => !l.StartsWith("patrol", StringComparison.Ordinal)).ToArray();
+        var fault = Assert.Throws<ContentFileException>(() => LevelFileParser.Parse(TestLevels.Text(TestLevels.WithLine(7, "patrol Kitchen.Window wait 2")), File));
 
-        var fault = Assert.Throws<LevelDataException>(() => LevelFileParser.Parse(lines, "levels/test.txt"));
+        Assert.Equal(
+            [$"{File}:7: unexpected 'Kitchen.Window' (settings are written name=value)", $"{File}:7: patrol needs at=", $"{File}:7: patrol needs wait="],
+            fault.Errors);
+    }
 
-        Assert.Equal("levels/test.txt:14: the file has no 'patrol' line; a level needs at least one", fault.Message);
+    [Fact]
+    public void Every_fault_of_a_level_file_is_reported_at_once_in_line_order()
+    {
+        var lines = TestLevels.Good().Where(l => !l.StartsWith("patrol", StringComparison.Ordinal)).ToList();
+        lines[2] = "neighbour     at=Kitchen  speed=2";
+        lines[3] = "level         first-move=soon  loop=yes";
+        lines.Add("target        teapot  at=Hall");
+        lines.Add("camera-start  at=Hall  height=2  look-at=Doorway");
+
+        var fault = Assert.Throws<ContentFileException>(() => LevelFileParser.Parse(TestLevels.Text([.. lines]), File));
+
+        Assert.Equal(File, fault.File);
+        Assert.Equal(
+            [
+                $"{File}:1: the file has no 'patrol' statement; it needs at least one",
+                $"{File}:3: neighbour has no setting 'speed'",
+                $"{File}:4: first-move= must be a number of seconds (0 or more), not 'soon'",
+                $"{File}:15: unknown kind of target 'teapot' (goal, radar-tutorial, mug, clothes, fish-bowl, award, money, briefcase, rabbit-stone, drink, lamp, plant, vase, tv, laptop, amplifier, box)",
+                $"{File}:16: 'camera-start' is given twice (first on line 8)",
+            ],
+            fault.Errors);
+        Assert.Equal(string.Join(Environment.NewLine, fault.Errors), fault.Message);
     }
 }

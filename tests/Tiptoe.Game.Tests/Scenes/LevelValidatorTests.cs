@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tiptoe.Game.Scenes.ContentFiles;
 using Tiptoe.Game.Scenes.Levels;
 
 namespace Tiptoe.Game.Tests.Scenes;
@@ -23,43 +24,46 @@ public sealed class LevelValidatorTests
     }
 
     [Theory]
-    [InlineData(7, "patrol        Kitchen.Sink     wait 2", 7, "the house has no anchor 'Kitchen.Sink' (anchors: Closet, Doorway, Hall,")]
-    [InlineData(3, "neighbour     Kitchen.Table", 3, "the neighbour's start (Kitchen.Table, at x 8.5, z 5.5) is outside the walkable floor")]
-    [InlineData(2, "player        20,4  look-at Kitchen", 2, "the player's start (20,4, at x 20, z 4) is outside the walkable floor")]
-    [InlineData(8, "patrol        Closet           wait 1.5", 8, "the neighbour cannot walk from patrol point 1 (Kitchen.Window) to patrol point 2 (Closet): no path on the floor joins them")]
-    [InlineData(8, "patrol        Kitchen.Window+0,-1  wait 1", 8, "patrol point 2 (Kitchen.Window+0,-1) is only 1 from patrol point 1 (Kitchen.Window): the mover would already stand in its trigger")]
-    [InlineData(3, "neighbour     Kitchen.Window+-1,0", 7, "patrol point 1 (Kitchen.Window) is only 1 from the neighbour's start")]
-    [InlineData(12, "camera        Hall             height 0.1  look-at Kitchen", 12, "camera point 1 (Hall) is 0.1 above the floor")]
-    [InlineData(14, "camera        1.5,1.5          height 1.6  look-at Kitchen", 14, "the camera's flight from camera point 2 (Kitchen) to camera point 3 (1.5,1.5) passes through 'House/MiddleSouth'")]
-    [InlineData(16, "target        mug      at Closet  height 0.8", 16, "the player cannot get to the mug 'CoffeeMug' (Closet) from his start")]
-    public void A_level_that_would_misbehave_in_the_house_is_refused_with_one_error_at_its_line(int line, string text, int faultLine, string problem)
+    [InlineData(7, "patrol        at=Kitchen.Sink     wait=2", 7, "the house has no anchor 'Kitchen.Sink' (anchors: Closet, Doorway, Hall,")]
+    [InlineData(3, "neighbour     at=Kitchen.Table", 3, "the neighbour's start (Kitchen.Table, at x 8.5, z 5.5) is outside the walkable floor")]
+    [InlineData(2, "player        at=20,4  look-at=Kitchen", 2, "the player's start (20,4, at x 20, z 4) is outside the walkable floor")]
+    [InlineData(8, "patrol        at=Closet           wait=1.5", 8, "the neighbour cannot walk from patrol point 1 (Kitchen.Window) to patrol point 2 (Closet): no path on the floor joins them", 2)]
+    [InlineData(8, "patrol        at=Kitchen.Window+0,-1  wait=1", 8, "patrol point 2 (Kitchen.Window+0,-1) is only 1 from patrol point 1 (Kitchen.Window): the mover would already stand in its trigger")]
+    [InlineData(3, "neighbour     at=Kitchen.Window+-1,0", 7, "patrol point 1 (Kitchen.Window) is only 1 from the neighbour's start")]
+    [InlineData(12, "camera        at=Hall             height=0.1  look-at=Kitchen", 12, "camera point 1 (Hall) is 0.1 above the floor")]
+    [InlineData(14, "camera        at=1.5,1.5          height=1.6  look-at=Kitchen", 14, "the camera's flight from camera point 2 (Kitchen) to camera point 3 (1.5,1.5) passes through 'House/MiddleSouth'")]
+    [InlineData(16, "target        mug      at=Closet  height=0.8", 16, "the player cannot get to the mug 'CoffeeMug' (Closet) from his start")]
+    public void A_level_that_would_misbehave_in_the_house_is_refused_with_an_error_at_its_line(int line, string text, int faultLine, string problem, int errors = 1)
     {
-        var fault = Assert.Throws<LevelDataException>(() => Plan(TestLevels.WithLine(line, text)));
+        var fault = Assert.Throws<ContentFileException>(() => Plan(TestLevels.WithLine(line, text)));
 
-        Assert.StartsWith($"{File}:{faultLine}: ", fault.Message);
-        Assert.Contains(problem, fault.Message);
+        // A point no path reaches breaks the legs to it and from it; every other fault is one error.
+        Assert.Equal(errors, fault.Errors.Count);
+        string error = fault.Errors[0];
+        Assert.StartsWith($"{File}:{faultLine}: ", error);
+        Assert.Contains(problem, error);
     }
 
     [Fact]
     public void A_level_with_only_a_tutorial_volume_has_nothing_to_win_by()
     {
-        var lines = TestLevels.WithLine(16, "target radar-tutorial at Hall");
+        var lines = TestLevels.WithLine(16, "target radar-tutorial at=Hall");
         lines[16] = string.Empty;
 
-        var fault = Assert.Throws<LevelDataException>(() => Plan(lines));
+        var fault = Assert.Throws<ContentFileException>(() => Plan(lines));
 
-        Assert.Equal($"{File}:16: the level has nothing to win by: it needs a goal, a thing to steal or a thing to smash", fault.Message);
+        Assert.Equal([$"{File}:16: the level has nothing to win by: it needs a goal, a thing to steal or a thing to smash"], fault.Errors);
     }
 
     [Fact]
-    public void A_camera_that_would_reach_its_first_point_within_the_first_second_is_refused_at_the_first_move_line()
+    public void A_camera_that_would_reach_its_first_point_within_the_first_second_is_refused_at_the_level_line()
     {
-        var lines = TestLevels.WithLine(4, "first-move 0");
-        lines[10] = "camera-start  Hall+0,1.6  height 2  look-at Doorway";
+        var lines = TestLevels.WithLine(4, "level first-move=0 loop=yes");
+        lines[10] = "camera-start  at=Hall+0,1.6  height=2  look-at=Doorway";
 
-        var fault = Assert.Throws<LevelDataException>(() => Plan(lines));
+        var fault = Assert.Throws<ContentFileException>(() => Plan(lines));
 
-        Assert.StartsWith($"{File}:4: the intro camera would reach its first point 0.93 s after the level starts", fault.Message);
+        Assert.StartsWith($"{File}:4: the intro camera would reach its first point 0.93 s after the level starts", Assert.Single(fault.Errors));
     }
 
     [Theory]
@@ -69,7 +73,7 @@ public sealed class LevelValidatorTests
     [InlineData(3f, 120, null)]
     public void The_flight_after_the_first_camera_point_must_outlast_typing_the_story_and_reading_it(float firstWait, int storyLength, string? problem)
     {
-        var lines = TestLevels.WithLine(12, FormattableString.Invariant($"camera        Hall             height 2    look-at Kitchen.Table  look-height 0.8  wait {firstWait}"));
+        var lines = TestLevels.WithLine(12, FormattableString.Invariant($"camera        at=Hall             height=2    look-at=Kitchen.Table  look-height=0.8  wait={firstWait}"));
         string story = new('a', storyLength);
 
         if (problem is null)
@@ -78,21 +82,38 @@ public sealed class LevelValidatorTests
             return;
         }
 
-        var fault = Assert.Throws<LevelDataException>(() => Plan(lines, story));
-        Assert.StartsWith($"{File}:12: ", fault.Message);
-        Assert.Contains(problem, fault.Message);
+        var fault = Assert.Throws<ContentFileException>(() => Plan(lines, story));
+        string error = Assert.Single(fault.Errors);
+        Assert.StartsWith($"{File}:12: ", error);
+        Assert.Contains(problem, error);
     }
 
     [Fact]
     public void A_looping_patrol_is_checked_back_to_its_first_point()
     {
         // The last point sits 1.2 from the first: fine for a route that stops there, not for one that loops.
-        var lines = TestLevels.WithLine(9, "patrol        Kitchen.Window+-1.2,0  wait 0");
-        _ = Plan(TestLevels.WithLine(5, "loop no").Select((l, i) => i == 8 ? lines[8] : l).ToArray());
+        var lines = TestLevels.WithLine(9, "patrol        at=Kitchen.Window+-1.2,0  wait=0");
+        _ = Plan(TestLevels.WithLine(4, "level first-move=2 loop=no").Select((l, i) => i == 8 ? lines[8] : l).ToArray());
 
-        var fault = Assert.Throws<LevelDataException>(() => Plan(lines));
+        var fault = Assert.Throws<ContentFileException>(() => Plan(lines));
 
-        Assert.Contains(":9: patrol point 1 (where the loop starts again) is only 1.2 from patrol point 3 (Kitchen.Window+-1.2,0)", fault.Message);
+        Assert.Contains(":9: patrol point 1 (where the loop starts again) is only 1.2 from patrol point 3 (Kitchen.Window+-1.2,0)", Assert.Single(fault.Errors));
+    }
+
+    [Fact]
+    public void Every_fault_of_a_level_in_the_house_is_reported_at_once_and_a_bad_point_only_once()
+    {
+        var lines = TestLevels.Good();
+        lines[7] = "patrol        at=Kitchen.Sink  wait=1.5";
+        lines[11] = "camera        at=Hall  height=0.1  look-at=Kitchen.Table  wait=1";
+        lines[15] = "target        mug  at=Closet  height=0.8";
+
+        var fault = Assert.Throws<ContentFileException>(() => Plan(lines));
+
+        Assert.Equal(3, fault.Errors.Count);
+        Assert.StartsWith($"{File}:8: the house has no anchor 'Kitchen.Sink'", fault.Errors[0]);
+        Assert.StartsWith($"{File}:12: camera point 1 (Hall) is 0.1 above the floor", fault.Errors[1]);
+        Assert.StartsWith($"{File}:16: the player cannot get to the mug 'CoffeeMug' (Closet) from his start", fault.Errors[2]);
     }
 
     private static LevelPlan Plan(string[] lines, string story = "")
@@ -100,6 +121,6 @@ public sealed class LevelValidatorTests
         var world = new GameWorld();
         LevelSite? site = null;
         world.LoadScene("House", scene => site = TestHouse.Build(scene));
-        return LevelValidator.Validate(LevelFileParser.Parse(lines, File), site!, "Level01", story);
+        return LevelValidator.Validate(LevelFileParser.Parse(TestLevels.Text(lines), File), site!, "Level01", story);
     }
 }

@@ -7,22 +7,22 @@ internal static class TestLevels
     public static string[] Good() =>
     [
         "# A level in the test house",
-        "player        Hall.Corner      look-at Kitchen",
-        "neighbour     Kitchen",
-        "first-move    2",
-        "loop          yes",
+        "player        at=Hall.Corner      look-at=Kitchen",
+        "neighbour     at=Kitchen",
+        "level         first-move=2        loop=yes",
+        "# He walks to the kitchen window, the hall and back.",
         "",
-        "patrol        Kitchen.Window   wait 2",
-        "patrol        Hall+0,2         wait 1.5   # a nudge north of the hall's centre",
-        "patrol        Kitchen+0,-2     wait 0",
+        "patrol        at=Kitchen.Window   wait=2",
+        "patrol        at=Hall+0,2         wait=1.5   # a nudge north of the hall's centre",
+        "patrol        at=Kitchen+0,-2     wait=0",
         "",
-        "camera-start  Hall.Window      height 2.2  look-at Doorway",
-        "camera        Hall             height 2    look-at Kitchen.Table  look-height 0.8  wait 1",
-        "camera        Kitchen          height 1.8  look-at Kitchen.Window",
-        "camera        2,3.5            height 1.6  look-at Kitchen",
+        "camera-start  at=Hall.Window      height=2.2  look-at=Doorway",
+        "camera        at=Hall             height=2    look-at=Kitchen.Table  look-height=0.8  wait=1",
+        "camera        at=Kitchen          height=1.8  look-at=Kitchen.Window",
+        "camera        at=2,3.5            height=1.6  look-at=Kitchen",
         "",
-        "target        mug      on Kitchen.Table  turn 90",
-        "target        goal     at Doorway        name FrontDoorGoal",
+        "target        mug   on=Kitchen.Table  turn=90",
+        "target        goal  at=Doorway        name=FrontDoorGoal",
     ];
 
     /// <summary>The good level with line <paramref name="number"/> (1-based) replaced by <paramref name="text"/>.</summary>
@@ -32,4 +32,7 @@ internal static class TestLevels
         lines[number - 1] = text;
         return lines;
     }
+
+    /// <summary>The lines as the text of one file.</summary>
+    public static string Text(string[] lines) => string.Join('\n', lines);
 }

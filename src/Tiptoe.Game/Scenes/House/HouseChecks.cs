@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tiptoe.Game.Scenes.ContentFiles;
 using Tiptoe.Game.Scenes.House.Furniture;
 
 namespace Tiptoe.Game.Scenes.House;
@@ -12,7 +13,7 @@ internal static class HouseChecks
     /// <summary>The narrowest doorway the player and the neighbour pass through with room to spare.</summary>
     public const float MinDoorWidth = 1.0f;
 
-    public static void Run(HouseDefinition house, IReadOnlyDictionary<string, int> areaLines, HouseErrors errors)
+    public static void Run(HouseDefinition house, IReadOnlyDictionary<string, int> areaLines, ContentErrors errors)
     {
         CheckMaterials(house, errors);
         CheckRooms(house, areaLines, errors);
@@ -22,7 +23,7 @@ internal static class HouseChecks
         CheckPlacement(house, errors);
     }
 
-    private static void CheckMaterials(HouseDefinition house, HouseErrors errors)
+    private static void CheckMaterials(HouseDefinition house, ContentErrors errors)
     {
         void Need(string name, int line, string what)
         {
@@ -81,7 +82,7 @@ internal static class HouseChecks
         }
     }
 
-    private static void CheckRooms(HouseDefinition house, IReadOnlyDictionary<string, int> areaLines, HouseErrors errors)
+    private static void CheckRooms(HouseDefinition house, IReadOnlyDictionary<string, int> areaLines, ContentErrors errors)
     {
         float area = 0f;
         for (int i = 0; i < house.Rooms.Count; i++)
@@ -112,7 +113,7 @@ internal static class HouseChecks
         }
     }
 
-    private static void CheckDoors(HouseDefinition house, HouseErrors errors)
+    private static void CheckDoors(HouseDefinition house, ContentErrors errors)
     {
         foreach (var door in house.Doors)
         {
@@ -137,7 +138,7 @@ internal static class HouseChecks
         }
     }
 
-    private static void CheckWindows(HouseDefinition house, HouseErrors errors)
+    private static void CheckWindows(HouseDefinition house, ContentErrors errors)
     {
         foreach (var window in house.Windows)
         {
@@ -182,7 +183,7 @@ internal static class HouseChecks
         }
     }
 
-    private static void CheckNames(HouseDefinition house, HouseErrors errors)
+    private static void CheckNames(HouseDefinition house, ContentErrors errors)
     {
         var anchors = new Dictionary<string, int>(StringComparer.Ordinal);
         void Claim(string name, int line, string what)
@@ -233,7 +234,7 @@ internal static class HouseChecks
         }
     }
 
-    private static void CheckPlacement(HouseDefinition house, HouseErrors errors)
+    private static void CheckPlacement(HouseDefinition house, ContentErrors errors)
     {
         var bounds = house.NavigationBounds;
         if (!(bounds.MinX <= house.Outline.MinX && bounds.MinZ <= house.Outline.MinZ && bounds.MaxX >= house.Outline.MaxX && bounds.MaxZ >= house.Outline.MaxZ))

@@ -1,3 +1,5 @@
+using Tiptoe.Game.Scenes.ContentFiles;
+
 namespace Tiptoe.Game.Scenes.House;
 
 /// <summary>Where the episode's house file lives: content/house/house.txt beside the game's binaries.</summary>
@@ -18,7 +20,7 @@ public static class HouseContent
             HouseParser.Load(path);
             return null;
         }
-        catch (HouseFormatException ex)
+        catch (ContentFileException ex)
         {
             return $"the house file is broken: {ex.Message}";
         }
@@ -28,6 +30,6 @@ public static class HouseContent
         }
     }
 
-    /// <summary>Reads and checks the shipped house file; a mistake in it throws <see cref="HouseFormatException"/>.</summary>
+    /// <summary>Reads and checks the shipped house file; a mistake in it throws <see cref="ContentFileException"/>.</summary>
     public static HouseDefinition LoadDefault() => HouseParser.Load(DefaultPath);
 }

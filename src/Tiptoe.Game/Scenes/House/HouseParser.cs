@@ -1,12 +1,15 @@
 using System.Globalization;
 using System.Numerics;
+using Tiptoe.Game.Scenes.ContentFiles;
 using Tiptoe.Game.Scenes.House.Furniture;
 
 namespace Tiptoe.Game.Scenes.House;
 
 /// <summary>
-/// Reads the house file (its format is described at the top of content/house/house.txt) into a checked
-/// <see cref="HouseDefinition"/>. Every mistake is reported with its file and line; any mistake refuses the house.
+/// Reads the house file (its statements are described at the top of content/house/house.txt, the line syntax it
+/// shares with the level files in content/README.md) into a checked <see cref="HouseDefinition"/>. Every mistake of
+/// the file is reported at once, each with its file and line, in a <see cref="ContentFileException"/>; any mistake
+/// refuses the house.
 /// </summary>
 public static class HouseParser
 {
@@ -16,17 +19,16 @@ public static class HouseParser
     /// <summary>Reads and checks house text; <paramref name="fileName"/> goes into the messages.</summary>
     public static HouseDefinition Parse(string text, string fileName)
     {
-        var errors = new HouseErrors(fileName);
+        var file = ContentFile.Read(text, fileName);
+        var errors = file.Errors;
         var reader = new Reader(errors);
-        string[] lines = text.Split('\n');
-        for (int i = 0; i < lines.Length; i++)
+        file.ReadEach(reader.Statements);
+        foreach (string keyword in (ReadOnlySpan<string>)["house", "daylight", "navigation"])
         {
-            if (HouseLine.Split(lines[i], i + 1, errors) is { } line)
-            {
-                reader.Read(line);
-            }
+            file.CheckOnce(keyword);
         }
 
+        file.CheckSome("room");
         var house = reader.Finish(fileName);
         errors.ThrowIfAny();
         HouseChecks.Run(house!, reader.AreaLines, errors);
@@ -37,9 +39,9 @@ public static class HouseParser
     /// <summary>Gathers the statements in file order; cross-references are checked once the whole file is read.</summary>
     private sealed class Reader
     {
-        private readonly HouseErrors _errors;
+        private readonly ContentErrors _errors;
         private readonly List<HouseMaterial> _materials = [];
-        private readonly List<(HouseLine Line, string Id, FloorRect Rect, string Floor, string Walls, Platform.Color Lamp)> _rooms = [];
+        private readonly List<(ContentLine Line, string Id, FloorRect Rect, string Floor, string Walls, Platform.Color Lamp)> _rooms = [];
         private readonly List<(string Id, FloorRect Rect, int Line)> _areas = [];
         private readonly List<HouseDoor> _doors = [];
         private readonly List<HouseWindow> _windows = [];
@@ -53,59 +55,36 @@ public static class HouseParser
         private HouseDaylight? _daylight;
         private FloorRect? _navigation;
 
-        public Reader(HouseErrors errors) => _errors = errors;
+        public Reader(ContentErrors errors)
+        {
+            _errors = errors;
+            Statements = new Dictionary<string, Action<ContentLine>>(StringComparer.Ordinal)
+            {
+                ["house"] = ReadHouse,
+                ["daylight"] = ReadDaylight,
+                ["material"] = ReadMaterial,
+                ["room"] = ReadRoom,
+                ["area"] = ReadArea,
+                ["door"] = ReadDoor,
+                ["window"] = ReadWindow,
+                ["point"] = ReadPoint,
+                ["view"] = ReadView,
+                ["put"] = ReadPut,
+                ["hide"] = ReadHide,
+                ["ground"] = ReadGround,
+                ["fence"] = ReadFence,
+                ["navigation"] = ReadNavigation,
+            };
+        }
+
+        /// <summary>The reader of each statement, by keyword.</summary>
+        public IReadOnlyDictionary<string, Action<ContentLine>> Statements { get; }
 
         /// <summary>Lines of the area statements, by room id, for the checks' messages.</summary>
         public Dictionary<string, int> AreaLines { get; } = new(StringComparer.Ordinal);
 
-        public void Read(HouseLine line)
-        {
-            switch (line.Keyword)
-            {
-                case "house": ReadHouse(line); break;
-                case "daylight": ReadDaylight(line); break;
-                case "material": ReadMaterial(line); break;
-                case "room": ReadRoom(line); break;
-                case "area": ReadArea(line); break;
-                case "door": ReadDoor(line); break;
-                case "window": ReadWindow(line); break;
-                case "point": ReadPoint(line); break;
-                case "view": ReadView(line); break;
-                case "put": ReadPut(line); break;
-                case "hide": ReadHide(line); break;
-                case "ground": ReadGround(line); break;
-                case "fence": ReadFence(line); break;
-                case "navigation": ReadNavigation(line); break;
-                default:
-                    line.Error($"unknown statement '{line.Keyword}'");
-                    return;
-            }
-
-            line.CheckAllUsed();
-        }
-
         public HouseDefinition? Finish(string fileName)
         {
-            if (_settings is null)
-            {
-                _errors.Add(1, "the file has no 'house' statement");
-            }
-
-            if (_daylight is null)
-            {
-                _errors.Add(1, "the file has no 'daylight' statement");
-            }
-
-            if (_navigation is null)
-            {
-                _errors.Add(1, "the file has no 'navigation' statement");
-            }
-
-            if (_rooms.Count == 0)
-            {
-                _errors.Add(1, "the file has no rooms");
-            }
-
             if (_errors.Any)
             {
                 return null;
@@ -140,13 +119,8 @@ public static class HouseParser
                 _furniture, _hideSpots, _points, _views, _grounds, _fences);
         }
 
-        private void ReadHouse(HouseLine line)
+        private void ReadHouse(ContentLine line)
         {
-            if (_settings is not null)
-            {
-                line.Error("'house' is given twice");
-            }
-
             line.CheckWordCount(0);
             _settings = new HouseSettings(
                 Positive(line, "height"),
@@ -162,13 +136,8 @@ public static class HouseParser
             }
         }
 
-        private void ReadDaylight(HouseLine line)
+        private void ReadDaylight(ContentLine line)
         {
-            if (_daylight is not null)
-            {
-                line.Error("'daylight' is given twice");
-            }
-
             line.CheckWordCount(0);
             var angle = line.Numbers("sun-angle", 2, required: true) ?? [-45f, 0f];
             _daylight = new HouseDaylight(
@@ -182,7 +151,7 @@ public static class HouseParser
                 line.RequiredNumber("fog-density"));
         }
 
-        private void ReadMaterial(HouseLine line)
+        private void ReadMaterial(ContentLine line)
         {
             string name = line.Word(0, "a name");
             string patternWord = line.Word(1, "a pattern (plain, wood, tiles, stripes, checker or glass)");
@@ -220,7 +189,7 @@ public static class HouseParser
             _materials.Add(new HouseMaterial(name, pattern ?? SurfacePattern.Plain, colour, second, tile, line.Whole("count", 4), line.Number));
         }
 
-        private void ReadRoom(HouseLine line)
+        private void ReadRoom(ContentLine line)
         {
             string id = line.Word(0, "an id");
             line.CheckWordCount(1);
@@ -229,21 +198,21 @@ public static class HouseParser
                 line.Error($"room '{id}' is defined twice");
             }
 
-            var rect = line.Rect();
+            var rect = Rect(line);
             string floor = line.RequiredText("floor");
             string walls = line.RequiredText("walls");
             var lamp = line.Colour("lamp") ?? Platform.Color.FromBytes(255, 214, 170);
             _rooms.Add((line, id, rect, floor, walls, lamp));
         }
 
-        private void ReadArea(HouseLine line)
+        private void ReadArea(ContentLine line)
         {
             string id = line.Word(0, "the id of its room");
             line.CheckWordCount(1);
-            _areas.Add((id, line.Rect(), line.Number));
+            _areas.Add((id, Rect(line), line.Number));
         }
 
-        private void ReadDoor(HouseLine line)
+        private void ReadDoor(ContentLine line)
         {
             string name = line.Word(0, "a name");
             line.CheckWordCount(1);
@@ -256,7 +225,7 @@ public static class HouseParser
             _doors.Add(new HouseDoor(name, new HouseOpening(at, width, 0f, height, line.Number), swing, leaf, open));
         }
 
-        private static bool DoorState(HouseLine line)
+        private static bool DoorState(ContentLine line)
         {
             switch (line.Text("state"))
             {
@@ -270,7 +239,7 @@ public static class HouseParser
             }
         }
 
-        private void ReadWindow(HouseLine line)
+        private void ReadWindow(ContentLine line)
         {
             line.CheckWordCount(0);
             var at = line.Point("at");
@@ -285,7 +254,7 @@ public static class HouseParser
             _windows.Add(new HouseWindow(new HouseOpening(at, width, sill, head, line.Number), line.Text("glass") ?? "glass"));
         }
 
-        private void ReadPoint(HouseLine line)
+        private void ReadPoint(ContentLine line)
         {
             string name = line.Word(0, "a name");
             line.CheckWordCount(1);
@@ -294,7 +263,7 @@ public static class HouseParser
             _points.Add(new HousePoint(name, new Vector3(at.X, y, at.Y), Turn(line), line.Number));
         }
 
-        private void ReadView(HouseLine line)
+        private void ReadView(ContentLine line)
         {
             string name = line.Word(0, "a name");
             line.CheckWordCount(1);
@@ -303,7 +272,7 @@ public static class HouseParser
             _views.Add(new HouseView(name, new Vector3(at.X, y, at.Y), Turn(line), line.OptionalNumber("pitch", 0f), line.Number));
         }
 
-        private void ReadPut(HouseLine line)
+        private void ReadPut(ContentLine line)
         {
             string kindName = line.Word(0, "a furniture kind");
             string id = line.Word(1, "an anchor id (or - for none)");
@@ -329,7 +298,7 @@ public static class HouseParser
             _furniture.Add(new HouseFurniture(kindName, id == "-" ? null : id, at, yaw, size, lift, colour, accent, line.Number));
         }
 
-        private void ReadHide(HouseLine line)
+        private void ReadHide(ContentLine line)
         {
             string name = line.Word(0, "a name");
             line.CheckWordCount(1);
@@ -344,14 +313,14 @@ public static class HouseParser
             _hideSpots.Add(new HouseHideSpot(name, at, new Vector2(size[0], size[1]), new Vector3(hidden[0], hidden[2], hidden[1]), line.Number));
         }
 
-        private void ReadGround(HouseLine line)
+        private void ReadGround(ContentLine line)
         {
             string material = line.Word(0, "a material");
             line.CheckWordCount(1);
-            _grounds.Add(new HouseGround(material, line.Rect(), line.RequiredNumber("top"), line.Number));
+            _grounds.Add(new HouseGround(material, Rect(line), line.RequiredNumber("top"), line.Number));
         }
 
-        private void ReadFence(HouseLine line)
+        private void ReadFence(ContentLine line)
         {
             string material = line.Word(0, "a material");
             line.CheckWordCount(1);
@@ -369,18 +338,20 @@ public static class HouseParser
             _fences.Add(new HouseFence(material, from, to, line.Number));
         }
 
-        private void ReadNavigation(HouseLine line)
+        private void ReadNavigation(ContentLine line)
         {
-            if (_navigation is not null)
-            {
-                line.Error("'navigation' is given twice");
-            }
-
             line.CheckWordCount(0);
-            _navigation = line.Rect();
+            _navigation = Rect(line);
         }
 
-        private static Vector3 ReadSize(HouseLine line, string text, Vector3 fallback)
+        private static FloorRect Rect(ContentLine line)
+        {
+            var (minX, maxX) = line.Span("x");
+            var (minZ, maxZ) = line.Span("z");
+            return new FloorRect(minX, minZ, maxX, maxZ);
+        }
+
+        private static Vector3 ReadSize(ContentLine line, string text, Vector3 fallback)
         {
             var parts = text.Split(',');
             if (parts.Length is not (2 or 3))
@@ -406,7 +377,7 @@ public static class HouseParser
             return size;
         }
 
-        private static float Turn(HouseLine line)
+        private static float Turn(ContentLine line)
         {
             string? face = line.Text("face");
             bool hasTurn = line.Has("turn");
@@ -429,11 +400,11 @@ public static class HouseParser
             return line.OptionalNumber("turn", Facing.North);
         }
 
-        private static float Positive(HouseLine line, string key)
+        private static float Positive(ContentLine line, string key)
         {
             bool given = line.Has(key);
             float value = line.RequiredNumber(key);
-            if (given && value <= 0f && line.Text(key) is { } text && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out _))
+            if (given && value <= 0f && line.Text(key) is { } text && ContentValues.TryNumber(text, out _))
             {
                 line.Error($"{key}= must be above 0");
             }
@@ -441,7 +412,7 @@ public static class HouseParser
             return value > 0f ? value : 1f;
         }
 
-        private static Platform.Color RequiredColour(HouseLine line, string key)
+        private static Platform.Color RequiredColour(ContentLine line, string key)
         {
             var colour = line.Colour(key);
             if (colour is null)

@@ -1,3 +1,5 @@
+using Tiptoe.Game.Scenes.ContentFiles;
+
 namespace Tiptoe.Game.Scenes.Levels;
 
 /// <summary>
@@ -10,9 +12,6 @@ public sealed record LevelDefinition
     /// <summary>The file the level came from, as it is named in messages.</summary>
     public required string File { get; init; }
 
-    /// <summary>The file's last line, for problems with no line of their own (a line that is missing).</summary>
-    public required int LastLine { get; init; }
-
     public required PointRef PlayerStart { get; init; }
 
     /// <summary>Where the player looks when the level starts (only the turn about the vertical counts).</summary>
@@ -23,7 +22,7 @@ public sealed record LevelDefinition
     /// <summary>Seconds before the first leg of the patrol and of the camera's flight.</summary>
     public required float FirstMoveWait { get; init; }
 
-    /// <summary>Line of the first-move wait, which the camera's timing check names.</summary>
+    /// <summary>Line of the level statement that gives the first-move wait, which the camera's timing check names.</summary>
     public required int FirstMoveWaitLine { get; init; }
 
     public required bool Loop { get; init; }

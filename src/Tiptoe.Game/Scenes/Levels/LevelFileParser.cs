@@ -1,292 +1,164 @@
-using System.Globalization;
-using System.Numerics;
+using Tiptoe.Game.Scenes.ContentFiles;
 
 namespace Tiptoe.Game.Scenes.Levels;
 
 /// <summary>
-/// Reads a level file (the format is described in content/README.md) into a <see cref="LevelDefinition"/>. Each line is
-/// a keyword, its value and then option-value pairs; "#" starts a comment. The first fault ends the reading with a
-/// <see cref="LevelDataException"/> naming the file and line: an unknown keyword or option, a missing or doubled value,
-/// a number that is not one, a line that may appear once appearing twice, or a line that must appear missing.
+/// Reads a level file (its statements are described in content/README.md) into a <see cref="LevelDefinition"/>. The
+/// file has the house file's line syntax: a keyword, its plain words, then key=value settings. Every mistake of the
+/// file is reported at once in a <see cref="ContentFileException"/>, each naming the file and line: an unknown
+/// statement or setting, a missing or doubled value, a number or place that is not one, a statement that may appear
+/// once appearing twice, or one that must appear missing.
 /// </summary>
 public static class LevelFileParser
 {
-    private static readonly Dictionary<string, LineRule> Rules = new()
-    {
-        ["player"] = new(LineValue.Point, Once: true, Required: ["look-at"]),
-        ["neighbour"] = new(LineValue.Point, Once: true),
-        ["first-move"] = new(LineValue.Seconds, Once: true),
-        ["loop"] = new(LineValue.YesNo, Once: true),
-        ["patrol"] = new(LineValue.Point, Once: false, Required: ["wait"]),
-        ["camera-start"] = new(LineValue.Point, Once: true, Required: ["height", "look-at"], Optional: ["look-height"]),
-        ["camera"] = new(LineValue.Point, Once: false, Required: ["height", "look-at"], Optional: ["look-height", "wait"]),
-        ["target"] = new(LineValue.Kind, Once: false, Optional: ["at", "on", "height", "turn", "name", "instead-of"]),
-    };
-
     /// <summary>How high the eye aims above the floor when a camera line gives no "look-height".</summary>
     public const float DefaultLookHeight = 1f;
 
-    public static LevelDefinition ParseFile(string path, string displayName) => Parse(File.ReadAllLines(path), displayName);
+    public static LevelDefinition Load(string path, string displayName) => Parse(File.ReadAllText(path), displayName);
 
-    /// <summary>Reads the lines of one level file; <paramref name="file"/> names it in messages.</summary>
-    public static LevelDefinition Parse(IReadOnlyList<string> lines, string file)
+    /// <summary>Reads the text of one level file; <paramref name="file"/> names it in messages.</summary>
+    public static LevelDefinition Parse(string text, string file)
     {
-        var found = new Dictionary<string, List<ParsedLine>>();
-        for (int i = 0; i < lines.Count; i++)
+        var content = ContentFile.Read(text, file);
+        var reader = new Reader();
+        content.ReadEach(reader.Statements);
+        foreach (string keyword in (ReadOnlySpan<string>)["level", "player", "neighbour", "camera-start"])
         {
-            var line = ReadLine(lines[i], i + 1, file);
-            if (line is null)
-            {
-                continue;
-            }
-
-            if (!found.TryGetValue(line.Keyword, out var list))
-            {
-                found[line.Keyword] = list = [];
-            }
-            else if (Rules[line.Keyword].Once)
-            {
-                throw new LevelDataException(file, line.Number, $"a second '{line.Keyword}' line; a level has one (the first is on line {list[0].Number})");
-            }
-
-            list.Add(line);
+            content.CheckOnce(keyword);
         }
 
-        int last = Math.Max(lines.Count, 1);
-        ParsedLine Single(string keyword) =>
-            found.TryGetValue(keyword, out var list) ? list[0] : throw new LevelDataException(file, last, $"the file has no '{keyword}' line");
+        foreach (string keyword in (ReadOnlySpan<string>)["patrol", "camera", "target"])
+        {
+            content.CheckSome(keyword);
+        }
 
-        List<ParsedLine> Many(string keyword) =>
-            found.TryGetValue(keyword, out var list) ? list : throw new LevelDataException(file, last, $"the file has no '{keyword}' line; a level needs at least one");
-
-        var player = Single("player");
-        var firstMove = Single("first-move");
+        content.Errors.ThrowIfAny();
         return new LevelDefinition
         {
             File = file,
-            LastLine = last,
-            PlayerStart = player.Point,
-            PlayerLooksAt = player.PointOption("look-at"),
-            NeighbourStart = Single("neighbour").Point,
-            FirstMoveWait = firstMove.NumberValue,
-            FirstMoveWaitLine = firstMove.Number,
-            Loop = Single("loop").YesNo,
-            Patrol = Many("patrol").ConvertAll(l => new PatrolStop(l.Point, l.NumberOption("wait"))),
-            CameraStart = CameraStop(Single("camera-start")),
-            CameraRoute = Many("camera").ConvertAll(CameraStop),
-            Targets = Many("target").ConvertAll(Target),
+            PlayerStart = reader.PlayerStart,
+            PlayerLooksAt = reader.PlayerLooksAt,
+            NeighbourStart = reader.NeighbourStart,
+            FirstMoveWait = reader.FirstMoveWait,
+            FirstMoveWaitLine = reader.LevelLine,
+            Loop = reader.Loop,
+            Patrol = reader.Patrol,
+            CameraStart = reader.CameraStart,
+            CameraRoute = reader.CameraRoute,
+            Targets = reader.Targets,
         };
     }
 
-    /// <summary>A target stands "at" a floor point, or "on" an anchor's top; "height" lifts it further.</summary>
-    private static TargetPlacement Target(ParsedLine line)
+    /// <summary>Gathers the statements in file order; whether each one-off statement is there once is checked after.</summary>
+    private sealed class Reader
     {
-        bool at = line.Options.ContainsKey("at");
-        if (at == line.Options.ContainsKey("on"))
+        public Reader()
         {
-            throw new LevelDataException(line.File, line.Number, "'target' needs either 'at' (a floor point) or 'on' (an anchor whose top it stands on)");
-        }
-
-        var point = line.PointOption(at ? "at" : "on");
-        if (!at && point.Anchor is null)
-        {
-            throw new LevelDataException(line.File, line.Number, $"'on {point}' needs an anchor to stand on, not coordinates");
-        }
-
-        return new TargetPlacement(line.Kind!, line.WordOption("name") ?? line.Kind!.DefaultName, point, OnTop: !at, line.NumberOption("height", 0f), line.NumberOption("turn", 0f), line.Number)
-        {
-            InsteadOf = line.WordOption("instead-of"),
-        };
-    }
-
-    private static CameraStop CameraStop(ParsedLine line) => new(
-        line.Point, line.NumberOption("height"), line.PointOption("look-at"), line.NumberOption("look-height", DefaultLookHeight), line.NumberOption("wait", 0f));
-
-    /// <summary>One line split into its keyword, value and options; null for a blank or comment line.</summary>
-    private static ParsedLine? ReadLine(string text, int number, string file)
-    {
-        int hash = text.IndexOf('#', StringComparison.Ordinal);
-        var words = (hash >= 0 ? text[..hash] : text).Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-        if (words.Length == 0)
-        {
-            return null;
-        }
-
-        string keyword = words[0];
-        if (!Rules.TryGetValue(keyword, out var rule))
-        {
-            throw new LevelDataException(file, number, $"unknown line '{keyword}' (lines are: {string.Join(", ", Rules.Keys)})");
-        }
-
-        if (words.Length < 2)
-        {
-            throw new LevelDataException(file, number, $"'{keyword}' needs a {Describe(rule.Value)}");
-        }
-
-        var line = new ParsedLine(keyword, number, file);
-        line.ReadValue(rule.Value, words[1]);
-        for (int w = 2; w < words.Length; w += 2)
-        {
-            string option = words[w];
-            if (!rule.Allows(option))
+            Statements = new Dictionary<string, Action<ContentLine>>(StringComparer.Ordinal)
             {
-                throw new LevelDataException(file, number, $"'{keyword}' has no option '{option}' (it takes: {string.Join(", ", rule.AllOptions)})");
+                ["level"] = ReadLevel,
+                ["player"] = ReadPlayer,
+                ["neighbour"] = ReadNeighbour,
+                ["patrol"] = ReadPatrol,
+                ["camera-start"] = line => CameraStart = ReadCamera(line, withWait: false),
+                ["camera"] = line => CameraRoute.Add(ReadCamera(line, withWait: true)),
+                ["target"] = ReadTarget,
+            };
+        }
+
+        public IReadOnlyDictionary<string, Action<ContentLine>> Statements { get; }
+
+        public int LevelLine { get; private set; }
+
+        public float FirstMoveWait { get; private set; }
+
+        public bool Loop { get; private set; }
+
+        public PointRef PlayerStart { get; private set; }
+
+        public PointRef PlayerLooksAt { get; private set; }
+
+        public PointRef NeighbourStart { get; private set; }
+
+        public List<PatrolStop> Patrol { get; } = [];
+
+        public CameraStop CameraStart { get; private set; }
+
+        public List<CameraStop> CameraRoute { get; } = [];
+
+        public List<TargetPlacement> Targets { get; } = [];
+
+        private void ReadLevel(ContentLine line)
+        {
+            line.CheckWordCount(0);
+            LevelLine = line.Number;
+            FirstMoveWait = line.Seconds("first-move");
+            Loop = line.YesNo("loop");
+        }
+
+        private void ReadPlayer(ContentLine line)
+        {
+            line.CheckWordCount(0);
+            PlayerStart = line.Place("at");
+            PlayerLooksAt = line.Place("look-at");
+        }
+
+        private void ReadNeighbour(ContentLine line)
+        {
+            line.CheckWordCount(0);
+            NeighbourStart = line.Place("at");
+        }
+
+        private void ReadPatrol(ContentLine line)
+        {
+            line.CheckWordCount(0);
+            Patrol.Add(new PatrolStop(line.Place("at"), line.Seconds("wait")));
+        }
+
+        /// <summary>The camera's start takes no wait: the first-move wait of the level line holds it there.</summary>
+        private static CameraStop ReadCamera(ContentLine line, bool withWait)
+        {
+            line.CheckWordCount(0);
+            return new CameraStop(
+                line.Place("at"),
+                line.RequiredNumber("height"),
+                line.Place("look-at"),
+                line.OptionalNumber("look-height", DefaultLookHeight),
+                withWait ? line.Seconds("wait", 0f) : 0f);
+        }
+
+        /// <summary>A target stands "at" a floor point, or "on" an anchor's top; "height" lifts it further.</summary>
+        private void ReadTarget(ContentLine line)
+        {
+            string word = line.Word(0, $"a kind of target ({KindList()})");
+            line.CheckWordCount(1);
+            var kind = ActivityKind.Find(word);
+            if (kind is null && word.Length > 0)
+            {
+                line.Error($"unknown kind of target '{word}' ({KindList()})");
             }
 
-            if (w + 1 >= words.Length)
+            var at = line.OptionalPlace("at");
+            var on = line.OptionalPlace("on");
+            if (at.HasValue == on.HasValue)
             {
-                throw new LevelDataException(file, number, $"'{option}' needs a value");
+                line.Error("target needs either at= (a floor point) or on= (an anchor whose top it stands on)");
+            }
+            else if (on is { Anchor: null } coordinates && line.Text("on") is { } text && ContentValues.TryPair(text, out _))
+            {
+                line.Error($"on= needs an anchor to stand on, not coordinates '{coordinates}'");
             }
 
-            if (!line.Options.TryAdd(option, words[w + 1]))
+            var point = at ?? on ?? new PointRef(null, default, line.Number);
+            float height = line.OptionalNumber("height", 0f);
+            float turn = line.OptionalNumber("turn", 0f);
+            string name = line.Name("name") ?? kind?.DefaultName ?? word;
+            Targets.Add(new TargetPlacement(kind ?? ActivityKind.Goal, name, point, OnTop: on.HasValue, height, turn, line.Number)
             {
-                throw new LevelDataException(file, number, $"'{option}' is given twice");
-            }
+                InsteadOf = line.Name("instead-of"),
+            });
         }
 
-        foreach (string required in rule.Required)
-        {
-            if (!line.Options.ContainsKey(required))
-            {
-                throw new LevelDataException(file, number, $"'{keyword}' needs '{required}'");
-            }
-        }
-
-        return line;
-    }
-
-    private static string Describe(LineValue value) => value switch
-    {
-        LineValue.Point => "point (an anchor such as Kitchen.Stove, Kitchen.Stove+0.5,-1, or coordinates such as 3.5,-2)",
-        LineValue.Seconds => "number of seconds",
-        LineValue.YesNo => "'yes' or 'no'",
-        _ => $"kind of target ({string.Join(", ", ActivityKind.All.Select(k => k.Keyword))})",
-    };
-
-    /// <summary>Reads "Anchor", "Anchor+dx,dz" or "x,z"; null when the text is none of these.</summary>
-    internal static PointRef? TryReadPoint(string text, int line)
-    {
-        int plus = text.IndexOf('+', StringComparison.Ordinal);
-        if (plus > 0)
-        {
-            return IsAnchorName(text[..plus]) && TryReadPair(text[(plus + 1)..], out var nudge) ? new PointRef(text[..plus], nudge, line) : null;
-        }
-
-        if (TryReadPair(text, out var coordinates))
-        {
-            return new PointRef(null, coordinates, line);
-        }
-
-        return IsAnchorName(text) ? new PointRef(text, Vector2.Zero, line) : null;
-    }
-
-    private static bool TryReadPair(string text, out Vector2 pair)
-    {
-        pair = default;
-        int comma = text.IndexOf(',', StringComparison.Ordinal);
-        if (comma <= 0 || !TryReadNumber(text[..comma], out float x) || !TryReadNumber(text[(comma + 1)..], out float z))
-        {
-            return false;
-        }
-
-        pair = new Vector2(x, z);
-        return true;
-    }
-
-    private static bool TryReadNumber(string text, out float value) =>
-        float.TryParse(text, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out value)
-        && float.IsFinite(value);
-
-    private static bool IsAnchorName(string text) =>
-        text.Length > 0 && char.IsAsciiLetter(text[0]) && text.All(c => char.IsAsciiLetterOrDigit(c) || c is '.' or '_');
-
-    private enum LineValue
-    {
-        Point,
-        Seconds,
-        YesNo,
-        Kind,
-    }
-
-    private sealed record LineRule(LineValue Value, bool Once, string[]? Required = null, string[]? Optional = null)
-    {
-        public string[] Required { get; } = Required ?? [];
-
-        public IEnumerable<string> AllOptions => Required.Concat(Optional ?? []);
-
-        public bool Allows(string option) => Array.IndexOf(Required, option) >= 0 || (Optional is not null && Array.IndexOf(Optional, option) >= 0);
-    }
-
-    /// <summary>A line's pieces, read and checked as they are asked for.</summary>
-    private sealed class ParsedLine(string keyword, int number, string file)
-    {
-        public string Keyword { get; } = keyword;
-
-        public string File { get; } = file;
-
-        /// <summary>The line number in the file.</summary>
-        public int Number { get; } = number;
-
-        public Dictionary<string, string> Options { get; } = [];
-
-        public PointRef Point { get; private set; }
-
-        public float NumberValue { get; private set; }
-
-        public bool YesNo { get; private set; }
-
-        public ActivityKind? Kind { get; private set; }
-
-        public void ReadValue(LineValue kind, string text)
-        {
-            switch (kind)
-            {
-                case LineValue.Point:
-                    Point = TryReadPoint(text, Number) ?? throw Fault($"'{text}' is not a point; {Describe(kind)}");
-                    break;
-                case LineValue.Seconds:
-                    NumberValue = ReadSeconds(Keyword, text);
-                    break;
-                case LineValue.YesNo:
-                    YesNo = text switch
-                    {
-                        "yes" => true,
-                        "no" => false,
-                        _ => throw Fault($"'{Keyword}' is 'yes' or 'no', not '{text}'"),
-                    };
-                    break;
-                default:
-                    Kind = ActivityKind.Find(text) ?? throw Fault($"unknown kind of target '{text}'; {Describe(kind)}");
-                    break;
-            }
-        }
-
-        public PointRef PointOption(string option)
-        {
-            string text = Options[option];
-            return TryReadPoint(text, Number) ?? throw Fault($"'{option} {text}' is not a point; {Describe(LineValue.Point)}");
-        }
-
-        public float NumberOption(string option, float fallback = float.NaN)
-        {
-            if (!Options.TryGetValue(option, out var text))
-            {
-                return fallback;
-            }
-
-            return option is "turn" or "height" or "look-height"
-                ? (TryReadNumber(text, out float value) ? value : throw Fault($"'{option} {text}' is not a number"))
-                : ReadSeconds(option, text);
-        }
-
-        public string? WordOption(string option) =>
-            !Options.TryGetValue(option, out var text) ? null
-            : IsAnchorName(text) ? text
-            : throw Fault($"'{option} {text}' is not a name (letters, digits, '.' and '_', starting with a letter)");
-
-        private float ReadSeconds(string what, string text) =>
-            TryReadNumber(text, out float seconds) && seconds >= 0f ? seconds : throw Fault($"'{what} {text}' is not a number of seconds (0 or more)");
-
-        private LevelDataException Fault(string problem) => new(File, Number, problem);
+        private static string KindList() => string.Join(", ", ActivityKind.All.Select(k => k.Keyword));
     }
 }

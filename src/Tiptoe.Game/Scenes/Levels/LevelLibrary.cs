@@ -1,4 +1,5 @@
 using Tiptoe.Game.Core;
+using Tiptoe.Game.Scenes.ContentFiles;
 using Tiptoe.Game.Ui;
 using Tiptoe.Platform;
 
@@ -7,7 +8,8 @@ namespace Tiptoe.Game.Scenes.Levels;
 /// <summary>
 /// The level files of episode 1 ("level01.txt" to "level16.txt" in content/levels): each is read, checked against the
 /// house and built into its template when the gameplay scene is built. A file that cannot be played gets no template;
-/// its one-line problem is kept for the level spawner, which reports it if that level is asked for.
+/// its problems (every mistake of the file, joined into one line) are kept for the level spawner, which reports them if
+/// that level is asked for.
 /// </summary>
 public static class LevelLibrary
 {
@@ -21,8 +23,8 @@ public static class LevelLibrary
     /// <summary>The folder the game's level files are shipped in.</summary>
     public static string Folder => Path.Combine(ContentFolder.Path, "levels");
 
-    /// <summary>Reads, checks and builds level <paramref name="number"/>; the template, or the problem that refused it.</summary>
-    public static (Template? Template, LevelDataException? Problem) Load(string folder, int number, LevelSite site)
+    /// <summary>Reads, checks and builds level <paramref name="number"/>; the template, or the mistakes that refused it.</summary>
+    public static (Template? Template, ContentFileException? Problem) Load(string folder, int number, LevelSite site)
     {
         string file = FileName(number);
         string shownAs = DisplayFolder + "/" + file;
@@ -31,15 +33,17 @@ public static class LevelLibrary
             string path = Path.Combine(folder, file);
             if (!File.Exists(path))
             {
-                throw new LevelDataException(shownAs, 0, "the file is missing");
+                var missing = new ContentErrors(shownAs);
+                missing.Add(0, "the file is missing");
+                missing.ThrowIfAny();
             }
 
-            var definition = LevelFileParser.ParseFile(path, shownAs);
+            var definition = LevelFileParser.Load(path, shownAs);
             string story = AssistantText.Instruction.GetValueOrDefault(AssistantText.Key(number, 0), "");
             var plan = LevelValidator.Validate(definition, site, FormattableString.Invariant($"Level{number:00}"), story);
             return (LevelTemplateBuilder.Build(plan), null);
         }
-        catch (LevelDataException problem)
+        catch (ContentFileException problem)
         {
             return (null, problem);
         }
@@ -54,7 +58,8 @@ public static class LevelLibrary
             spawner.level.Add(template);
             if (problem is not null)
             {
-                spawner.refusedLevels[number] = problem.Message;
+                // The log takes single lines.
+                spawner.refusedLevels[number] = string.Join("; ", problem.Errors);
             }
         }
     }

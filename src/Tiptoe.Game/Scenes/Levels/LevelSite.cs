@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tiptoe.Game.Scenes.ContentFiles;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Navigation;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tiptoe.Game.Scenes.ContentFiles;
 using Tiptoe.Game.Ui;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Navigation;
@@ -9,7 +10,7 @@ namespace Tiptoe.Game.Scenes.Levels;
 
 /// <summary>
 /// Checks a level against the house it is played in and lays it out in world space. A level that would misbehave is
-/// refused with a <see cref="LevelDataException"/> naming the line at fault: a point whose anchor does not exist or
+/// refused with a <see cref="ContentFileException"/> holding every fault found, each naming the file and its line: a point whose anchor does not exist or
 /// that lies off the walkable floor, a patrol leg with no path, two points of a route so close that the mover would
 /// already stand in the next trigger, a camera flight through a wall, one that reaches its first point too soon for
 /// the story or hands over before the story can be typed and read, and a target the player cannot reach or a level with nothing to win by.
@@ -41,53 +42,69 @@ public static class LevelValidator
         var playerLook = check.Resolve(level.PlayerLooksAt);
         var neighbourStart = check.Walkable(level.NeighbourStart, "the neighbour's start");
 
+        // A point that is missing or off the floor is reported once; the legs to and from it are not checked.
         var patrol = new PlannedStop[level.Patrol.Count];
         var from = neighbourStart;
         string fromName = "the neighbour's start";
+        Vector3? first = null;
         for (int i = 0; i < patrol.Length; i++)
         {
             var stop = level.Patrol[i];
             string name = $"patrol point {i + 1} ({stop.Point})";
             var point = check.Walkable(stop.Point, $"patrol point {i + 1}");
             check.Leg(from, point, fromName, name, stop.Point.Line);
-            patrol[i] = new PlannedStop(point, Quaternion.Identity, stop.Wait);
+            patrol[i] = new PlannedStop(point ?? Vector3.Zero, Quaternion.Identity, stop.Wait);
+            if (i == 0)
+            {
+                first = point;
+            }
+
             from = point;
             fromName = name;
         }
 
         if (level.Loop && patrol.Length > 1)
         {
-            check.Leg(from, patrol[0].Position, fromName, "patrol point 1 (where the loop starts again)", level.Patrol[^1].Point.Line);
+            check.Leg(from, first, fromName, "patrol point 1 (where the loop starts again)", level.Patrol[^1].Point.Line);
         }
 
         var cameraStart = check.CameraPoint(level.CameraStart, "the camera's start");
         var cameraRoute = new PlannedStop[level.CameraRoute.Count];
-        var cameraFrom = cameraStart.Position;
+        var cameraFrom = cameraStart?.Position;
         string cameraFromName = "the camera's start";
+        bool flightKnown = cameraStart is not null;
         for (int i = 0; i < cameraRoute.Length; i++)
         {
             string name = $"camera point {i + 1} ({level.CameraRoute[i].Point})";
-            cameraRoute[i] = check.CameraPoint(level.CameraRoute[i], name);
-            check.Flight(cameraFrom, cameraRoute[i].Position, cameraFromName, name, level.CameraRoute[i].Point.Line);
-            cameraFrom = cameraRoute[i].Position;
+            var stop = check.CameraPoint(level.CameraRoute[i], name);
+            check.Flight(cameraFrom, stop?.Position, cameraFromName, name, level.CameraRoute[i].Point.Line);
+            cameraRoute[i] = stop ?? default;
+            flightKnown &= stop is not null;
+            cameraFrom = stop?.Position;
             cameraFromName = name;
         }
 
-        var arrivals = CameraFlightTimer.ArrivalTimes(cameraStart.Position, level.FirstMoveWait, cameraRoute);
-        check.FirstArrivalInTime(arrivals[0]);
-        check.StoryReadInTime(arrivals[^1] - arrivals[0], story);
+        // The flight's timing needs every point of it.
+        if (flightKnown)
+        {
+            var arrivals = CameraFlightTimer.ArrivalTimes(cameraStart!.Value.Position, level.FirstMoveWait, cameraRoute);
+            check.FirstArrivalInTime(arrivals[0]);
+            check.StoryReadInTime(arrivals[^1] - arrivals[0], story);
+        }
+
         var targets = check.Targets(playerStart);
+        check.Errors.ThrowIfAny();
         return new LevelPlan
         {
             Name = templateName,
-            PlayerStart = playerStart,
-            PlayerYaw = YawTowards(playerLook - playerStart),
-            NeighbourStart = neighbourStart,
+            PlayerStart = playerStart!.Value,
+            PlayerYaw = YawTowards(playerLook!.Value - playerStart.Value),
+            NeighbourStart = neighbourStart!.Value,
             FirstMoveWait = level.FirstMoveWait,
             Loop = level.Loop,
             Patrol = patrol,
-            CameraStart = cameraStart.Position,
-            CameraStartLook = cameraStart.Rotation,
+            CameraStart = cameraStart!.Value.Position,
+            CameraStartLook = cameraStart.Value.Rotation,
             CameraRoute = cameraRoute,
             Targets = targets,
         };
@@ -97,60 +114,95 @@ public static class LevelValidator
     public static float YawTowards(Vector3 direction) =>
         direction.X * direction.X + direction.Z * direction.Z < 1e-8f ? 0f : MathF.Atan2(-direction.X, -direction.Z) * (180f / MathF.PI);
 
-    /// <summary>The checks of one level, each throwing at the first fault with the level's file and the line at fault.</summary>
+    /// <summary>The checks of one level; each fault goes to <see cref="Errors"/> with the line at fault.</summary>
     private sealed class Check(LevelDefinition level, LevelSite site)
     {
         private readonly NavPath _path = new();
 
-        public Vector3 Resolve(PointRef point) =>
-            site.Resolve(point) ?? throw Fault(point.Line, $"the house has no anchor '{point.Anchor}' (anchors: {string.Join(", ", site.Anchors.Keys.Order())})");
+        public ContentErrors Errors { get; } = new(level.File);
 
-        public Vector3 Walkable(PointRef point, string what)
+        /// <summary>The floor point of <paramref name="point"/>; null, reported, when its anchor does not exist.</summary>
+        public Vector3? Resolve(PointRef point)
         {
-            var position = Resolve(point);
+            if (site.Resolve(point) is { } position)
+            {
+                return position;
+            }
+
+            Fault(point.Line, $"the house has no anchor '{point.Anchor}' (anchors: {string.Join(", ", site.Anchors.Keys.Order())})");
+            return null;
+        }
+
+        /// <summary>The floor point of <paramref name="point"/>; null, reported, when it does not exist or is off the walkable floor.</summary>
+        public Vector3? Walkable(PointRef point, string what)
+        {
+            if (Resolve(point) is not { } position)
+            {
+                return null;
+            }
+
             if (!site.Grid.IsWalkable(position))
             {
-                throw Fault(point.Line, FormattableString.Invariant($"{what} ({point}, at x {position.X:0.##}, z {position.Z:0.##}) is outside the walkable floor"));
+                Fault(point.Line, FormattableString.Invariant($"{what} ({point}, at x {position.X:0.##}, z {position.Z:0.##}) is outside the walkable floor"));
+                return null;
             }
 
             return position;
         }
 
-        public void Leg(Vector3 from, Vector3 to, string fromName, string toName, int line)
+        public void Leg(Vector3? from, Vector3? to, string fromName, string toName, int line)
         {
-            if (site.Grid.FindPath(from, to, _path) != NavPathStatus.Complete)
+            if (from is not { } start || to is not { } end)
             {
-                throw Fault(line, $"the neighbour cannot walk from {fromName} to {toName}: no path on the floor joins them");
+                return;
             }
 
-            Spacing(from, to, fromName, toName, line, "stand");
+            if (site.Grid.FindPath(start, end, _path) != NavPathStatus.Complete)
+            {
+                Fault(line, $"the neighbour cannot walk from {fromName} to {toName}: no path on the floor joins them");
+                return;
+            }
+
+            Spacing(start, end, fromName, toName, line, "stand");
         }
 
-        public PlannedStop CameraPoint(CameraStop stop, string what)
+        /// <summary>The camera's place and look at a stop; null when a point of it does not exist or it looks at itself.</summary>
+        public PlannedStop? CameraPoint(CameraStop stop, string what)
         {
             if (stop.Height < MinimumCameraHeight || stop.Height > MaximumCameraHeight)
             {
-                throw Fault(stop.Point.Line, FormattableString.Invariant($"{what} is {stop.Height:0.##} above the floor; a camera flies between {MinimumCameraHeight} and {MaximumCameraHeight}"));
+                Fault(stop.Point.Line, FormattableString.Invariant($"{what} is {stop.Height:0.##} above the floor; a camera flies between {MinimumCameraHeight} and {MaximumCameraHeight}"));
             }
 
             var floor = Resolve(stop.Point);
-            var position = floor + new Vector3(0f, stop.Height, 0f);
-            var lookAt = Resolve(stop.LooksAt) + new Vector3(0f, stop.LookHeight, 0f);
-            var direction = lookAt - position;
+            var looksAt = Resolve(stop.LooksAt);
+            if (floor is null || looksAt is null)
+            {
+                return null;
+            }
+
+            var position = floor.Value + new Vector3(0f, stop.Height, 0f);
+            var direction = looksAt.Value + new Vector3(0f, stop.LookHeight, 0f) - position;
             if (direction.LengthSquared() < 1e-4f)
             {
-                throw Fault(stop.Point.Line, $"{what} looks at the very point it stands on");
+                Fault(stop.Point.Line, $"{what} looks at the very point it stands on");
+                return null;
             }
 
             return new PlannedStop(position, Transform.LookRotation(direction, Vector3.UnitY), stop.Wait);
         }
 
-        public void Flight(Vector3 from, Vector3 to, string fromName, string toName, int line)
+        public void Flight(Vector3? from, Vector3? to, string fromName, string toName, int line)
         {
-            Spacing(from, to, fromName, toName, line, "hover");
-            if (Blocker(from, to) is { } wall)
+            if (from is not { } start || to is not { } end)
             {
-                throw Fault(line, $"the camera's flight from {fromName} to {toName} passes through '{wall.Object.Path}'");
+                return;
+            }
+
+            Spacing(start, end, fromName, toName, line, "hover");
+            if (Blocker(start, end) is { } wall)
+            {
+                Fault(line, $"the camera's flight from {fromName} to {toName} passes through '{wall.Object.Path}'");
             }
         }
 
@@ -158,7 +210,7 @@ public static class LevelValidator
         {
             if (arrival < MinimumFirstArrival)
             {
-                throw Fault(level.FirstMoveWaitLine, FormattableString.Invariant(
+                Fault(level.FirstMoveWaitLine, FormattableString.Invariant(
                     $"the intro camera would reach its first point {arrival:0.##} s after the level starts, before the story is ready; it needs {MinimumFirstArrival} s (raise 'first-move' or start the camera farther away)"));
             }
         }
@@ -169,32 +221,34 @@ public static class LevelValidator
             float typing = story.Length * Assistant.TypingInterval;
             if (flight < typing + ReadingTime)
             {
-                throw Fault(level.CameraRoute[0].Point.Line, FormattableString.Invariant(
+                Fault(level.CameraRoute[0].Point.Line, FormattableString.Invariant(
                     $"the intro camera flies {flight:0.##} s from its first point to its last, but the story takes {typing:0.##} s to type and {ReadingTime} s to read: it needs {typing + ReadingTime:0.##} s (wait longer at its points or show more of the house)"));
             }
         }
 
-        public PlannedTarget[] Targets(Vector3 playerStart)
+        /// <summary>Where the targets stand; whether the player can reach them is checked only from a start on the floor.</summary>
+        public PlannedTarget[] Targets(Vector3? playerStart)
         {
-            int playerRegion = site.Grid.RegionAt(playerStart);
             var targets = new PlannedTarget[level.Targets.Count];
             bool winnable = false;
             for (int i = 0; i < targets.Length; i++)
             {
                 var target = level.Targets[i];
-                var footing = Resolve(target.Point);
-                var standing = site.Grid.TrySnap(footing, out var snapped) ? snapped : footing;
-                float reach = target.Kind.IsTrigger ? target.Kind.Size.X * 0.5f : Reach;
-                if (!site.Grid.IsWalkable(standing) || site.Grid.RegionAt(standing) != playerRegion || HorizontalDistance(standing, footing) > reach)
-                {
-                    throw Fault(target.Line, $"the player cannot get to the {target.Kind} '{target.Name}' ({target.Point}) from his start: no walkable floor within reach of it joins his");
-                }
-
                 winnable |= target.Kind != ActivityKind.RadarTutorial;
                 SceneObject? replaces = null;
                 if (target.InsteadOf is { } id && !site.Furniture.TryGetValue(id, out replaces))
                 {
-                    throw Fault(target.Line, $"the house has no piece of furniture '{id}' for the {target.Kind} to stand in for (pieces: {string.Join(", ", site.Furniture.Keys.Order())})");
+                    Fault(target.Line, $"the house has no piece of furniture '{id}' for the {target.Kind} to stand in for (pieces: {string.Join(", ", site.Furniture.Keys.Order())})");
+                }
+
+                if (Resolve(target.Point) is not { } footing)
+                {
+                    continue;
+                }
+
+                if (playerStart is { } start && !Reachable(target, footing, start))
+                {
+                    Fault(target.Line, $"the player cannot get to the {target.Kind} '{target.Name}' ({target.Point}) from his start: no walkable floor within reach of it joins his");
                 }
 
                 float height = target.Height + (target.OnTop ? site.TopOf(target.Point)!.Value : 0f);
@@ -203,17 +257,24 @@ public static class LevelValidator
 
             if (!winnable)
             {
-                throw Fault(level.Targets[^1].Line, "the level has nothing to win by: it needs a goal, a thing to steal or a thing to smash");
+                Fault(level.Targets[^1].Line, "the level has nothing to win by: it needs a goal, a thing to steal or a thing to smash");
             }
 
             return targets;
+        }
+
+        private bool Reachable(TargetPlacement target, Vector3 footing, Vector3 playerStart)
+        {
+            var standing = site.Grid.TrySnap(footing, out var snapped) ? snapped : footing;
+            float reach = target.Kind.IsTrigger ? target.Kind.Size.X * 0.5f : Reach;
+            return site.Grid.IsWalkable(standing) && site.Grid.RegionAt(standing) == site.Grid.RegionAt(playerStart) && HorizontalDistance(standing, footing) <= reach;
         }
 
         private void Spacing(Vector3 from, Vector3 to, string fromName, string toName, int line, string verb)
         {
             if (HorizontalDistance(from, to) < MinimumSpacing && MathF.Abs(from.Y - to.Y) < MinimumSpacing)
             {
-                throw Fault(line, FormattableString.Invariant(
+                Fault(line, FormattableString.Invariant(
                     $"{toName} is only {Vector3.Distance(from, to):0.##} from {fromName}: the mover would already {verb} in its trigger and never arrive (keep consecutive points {MinimumSpacing} apart)"));
             }
         }
@@ -245,6 +306,6 @@ public static class LevelValidator
 
         private static float HorizontalDistance(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
 
-        private LevelDataException Fault(int line, string problem) => new(level.File, line, problem);
+        private void Fault(int line, string problem) => Errors.Add(line, problem);
     }
 }

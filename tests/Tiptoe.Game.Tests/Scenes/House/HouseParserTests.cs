@@ -1,3 +1,4 @@
+using Tiptoe.Game.Scenes.ContentFiles;
 using Tiptoe.Game.Scenes.House;
 
 namespace Tiptoe.Game.Tests.Scenes.House;
@@ -48,7 +49,7 @@ public class HouseParserTests
 
     [Theory]
     [InlineData("put sofaa den.sofa at=6,1", "small.txt:16: unknown furniture kind 'sofaa'")]
-    [InlineData("wall x=0..1", "small.txt:16: unknown statement 'wall'")]
+    [InlineData("wall x=0..1", "small.txt:16: unknown statement 'wall' (statements are: house, daylight, material, room, area, door, window, point, view, put, hide, ground, fence, navigation)")]
     [InlineData("put sofa - at=6", "small.txt:16: at= needs 2 numbers separated by commas, not '6'")]
     [InlineData("put sofa - at=6,1 colour=velvet", "small.txt:16: sofa uses unknown material 'velvet'")]
     [InlineData("put sofa - at=6,1 face=up", "small.txt:16: face= must be north, south, east or west, not 'up'")]
@@ -70,9 +71,10 @@ public class HouseParserTests
     [InlineData("point den.sofa at=1,1", "small.txt:12: anchor 'den.sofa' is already used on line 16")]
     [InlineData("hide Hide_Low at=1,1 size=1,1 hidden=1,1,0.1", "small.txt:16: hide spot 'Hide_Low' hides the eye at height 0.1, outside the room")]
     [InlineData("point far at=50,50", "small.txt:16: point 'far' lies off the navigation rectangle")]
+    [InlineData("navigation x=0..1 z=0..1", "small.txt:16: 'navigation' is given twice (first on line 15)")]
     public void A_mistake_is_named_with_its_file_and_line(string extraLine, string expected)
     {
-        var error = Assert.Throws<HouseFormatException>(() => HouseParser.Parse(Small + "\n" + extraLine, "small.txt"));
+        var error = Assert.Throws<ContentFileException>(() => HouseParser.Parse(Small + "\n" + extraLine, "small.txt"));
 
         Assert.Contains(expected, error.Errors);
     }
@@ -83,8 +85,8 @@ public class HouseParserTests
         string syntax = Small.Replace("width=1.2\n", "width=wide\n") + "\nput sofaa - at=1,1";
         string references = Small.Replace("room hall x=0..3 z=0..4 floor=boards", "room hall x=0..3 z=0..4 floor=parquet") + "\ndoor Door_Side at=8,2 width=1.1 swing=hall";
 
-        var syntaxError = Assert.Throws<HouseFormatException>(() => HouseParser.Parse(syntax, "small.txt"));
-        var referenceError = Assert.Throws<HouseFormatException>(() => HouseParser.Parse(references, "small.txt"));
+        var syntaxError = Assert.Throws<ContentFileException>(() => HouseParser.Parse(syntax, "small.txt"));
+        var referenceError = Assert.Throws<ContentFileException>(() => HouseParser.Parse(references, "small.txt"));
 
         Assert.Equal(["small.txt:11: width= must be a number, not 'wide'", "small.txt:16: unknown furniture kind 'sofaa'"], syntaxError.Errors);
         Assert.Equal(
@@ -95,11 +97,12 @@ public class HouseParserTests
     [Theory]
     [InlineData("house ", "small.txt:1: the file has no 'house' statement")]
     [InlineData("navigation ", "small.txt:1: the file has no 'navigation' statement")]
+    [InlineData("room ", "small.txt:1: the file has no 'room' statement; it needs at least one")]
     public void A_missing_statement_is_reported(string statement, string expected)
     {
         string text = string.Join('\n', Small.Split('\n').Where(l => !l.StartsWith(statement, StringComparison.Ordinal)));
 
-        var error = Assert.Throws<HouseFormatException>(() => HouseParser.Parse(text, "small.txt"));
+        var error = Assert.Throws<ContentFileException>(() => HouseParser.Parse(text, "small.txt"));
 
         Assert.Contains(expected, error.Errors);
     }

@@ -1,10 +1,11 @@
 using System.Numerics;
 
-namespace Tiptoe.Game.Scenes.Levels;
+namespace Tiptoe.Game.Scenes.ContentFiles;
 
 /// <summary>
-/// A floor point as a level file gives it: a named anchor of the house, optionally nudged by an offset along world X
-/// and Z ("Kitchen.Stove+0.5,-1"), or plain coordinates ("3.5,-2"). <see cref="Line"/> is where the file names it.
+/// A floor point as a content file writes it (a place): a named anchor of the house, optionally nudged by an offset
+/// along world X and Z ("kitchen.stove+0.5,-1"), or plain coordinates ("3.5,-2"). <see cref="Line"/> is where the
+/// file names it.
 /// </summary>
 public readonly record struct PointRef(string? Anchor, Vector2 Offset, int Line)
 {

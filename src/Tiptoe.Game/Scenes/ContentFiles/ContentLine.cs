@@ -2,27 +2,28 @@ using System.Globalization;
 using System.Numerics;
 using Tiptoe.Platform;
 
-namespace Tiptoe.Game.Scenes.House;
+namespace Tiptoe.Game.Scenes.ContentFiles;
 
 /// <summary>
-/// One statement of the house file split into its keyword, its plain words and its key=value settings. The readers
-/// report a missing or malformed value to the file's errors and hand back a harmless default, so that one pass finds
-/// every mistake; <see cref="CheckAllUsed"/> then names the settings that the keyword does not know.
+/// One statement of a content file split into its keyword, its plain words (names and kinds) and its key=value
+/// settings. The readers report a missing or malformed value to the file's errors and hand back a harmless default,
+/// so that one pass finds every mistake; <see cref="CheckAllUsed"/> then names the settings the keyword does not know.
 /// </summary>
-internal sealed class HouseLine
+internal sealed class ContentLine
 {
-    private readonly HouseErrors _errors;
+    private readonly ContentErrors _errors;
     private readonly List<string> _words = [];
     private readonly Dictionary<string, string> _settings = new(StringComparer.Ordinal);
     private readonly HashSet<string> _used = new(StringComparer.Ordinal);
 
-    private HouseLine(int number, string keyword, HouseErrors errors)
+    private ContentLine(int number, string keyword, ContentErrors errors)
     {
         Number = number;
         Keyword = keyword;
         _errors = errors;
     }
 
+    /// <summary>The line number in the file, from 1.</summary>
     public int Number { get; }
 
     public string Keyword { get; }
@@ -30,11 +31,11 @@ internal sealed class HouseLine
     public int WordCount => _words.Count;
 
     /// <summary>Splits a line; null for a blank or comment line.</summary>
-    public static HouseLine? Split(string text, int number, HouseErrors errors)
+    public static ContentLine? Split(string text, int number, ContentErrors errors)
     {
         var tokens = new List<string>(text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
         // A word starting with '#' starts a comment, unless it is a colour such as #a0b0c0.
-        int comment = tokens.FindIndex(t => t.StartsWith('#') && !IsColourWord(t));
+        int comment = tokens.FindIndex(t => t.StartsWith('#') && !ContentValues.IsColourWord(t));
         if (comment >= 0)
         {
             tokens.RemoveRange(comment, tokens.Count - comment);
@@ -45,7 +46,7 @@ internal sealed class HouseLine
             return null;
         }
 
-        var line = new HouseLine(number, tokens[0], errors);
+        var line = new ContentLine(number, tokens[0], errors);
         for (int i = 1; i < tokens.Count; i++)
         {
             string token = tokens[i];
@@ -104,34 +105,36 @@ internal sealed class HouseLine
         return value;
     }
 
-    public string RequiredText(string key)
-    {
-        string? value = Text(key);
-        if (value is null)
-        {
-            Error($"{Keyword} needs {key}=");
-            return string.Empty;
-        }
-
-        return value;
-    }
+    public string RequiredText(string key) => Text(key) ?? Missing(key, string.Empty);
 
     public float OptionalNumber(string key, float fallback)
     {
         string? text = Text(key);
-        return text is null ? fallback : ParseFloat(key, text);
+        return text is null ? fallback : ParseNumber(key, text);
     }
 
     public float RequiredNumber(string key)
     {
         string? text = Text(key);
+        return text is null ? Missing(key, 0f) : ParseNumber(key, text);
+    }
+
+    /// <summary>A number of seconds, 0 or more; <paramref name="fallback"/> when not given (NaN: it must be given).</summary>
+    public float Seconds(string key, float fallback = float.NaN)
+    {
+        string? text = Text(key);
         if (text is null)
         {
-            Error($"{Keyword} needs {key}=");
-            return 0f;
+            return float.IsNaN(fallback) ? Missing(key, 0f) : fallback;
         }
 
-        return ParseFloat(key, text);
+        if (ContentValues.TryNumber(text, out float seconds) && seconds >= 0f)
+        {
+            return seconds;
+        }
+
+        Error($"{key}= must be a number of seconds (0 or more), not '{text}'");
+        return 0f;
     }
 
     public int Whole(string key, int fallback)
@@ -151,18 +154,43 @@ internal sealed class HouseLine
         return value;
     }
 
+    /// <summary>A required yes or no.</summary>
+    public bool YesNo(string key)
+    {
+        switch (Text(key))
+        {
+            case null:
+                return Missing(key, false);
+            case "yes":
+                return true;
+            case "no":
+                return false;
+            case var other:
+                Error($"{key}= must be yes or no, not '{other}'");
+                return false;
+        }
+    }
+
+    /// <summary>A name (see <see cref="ContentValues.NameForm"/>), or null when not given.</summary>
+    public string? Name(string key)
+    {
+        string? text = Text(key);
+        if (text is null || ContentValues.IsName(text))
+        {
+            return text;
+        }
+
+        Error($"{key}= must be a name ({ContentValues.NameForm}), not '{text}'");
+        return null;
+    }
+
     /// <summary>A list of exactly <paramref name="count"/> numbers written a,b,c.</summary>
     public float[]? Numbers(string key, int count, bool required)
     {
         string? text = Text(key);
         if (text is null)
         {
-            if (required)
-            {
-                Error($"{Keyword} needs {key}=");
-            }
-
-            return null;
+            return required ? Missing<float[]?>(key, null) : null;
         }
 
         var parts = text.Split(',');
@@ -175,7 +203,7 @@ internal sealed class HouseLine
         var values = new float[count];
         for (int i = 0; i < count; i++)
         {
-            if (!TryFloat(parts[i], out values[i]))
+            if (!ContentValues.TryNumber(parts[i], out values[i]))
             {
                 Error($"{key}= has '{parts[i]}', which is not a number");
                 return null;
@@ -185,10 +213,32 @@ internal sealed class HouseLine
         return values;
     }
 
+    /// <summary>A required point written X,Z.</summary>
     public Vector2 Point(string key)
     {
         var values = Numbers(key, 2, required: true);
         return values is null ? Vector2.Zero : new Vector2(values[0], values[1]);
+    }
+
+    /// <summary>A required place: an anchor, a nudged anchor or coordinates (<see cref="ContentValues.PlaceForms"/>).</summary>
+    public PointRef Place(string key) => OptionalPlace(key) ?? Missing(key, new PointRef(null, Vector2.Zero, Number));
+
+    /// <summary>A place, or null when it is not given or is malformed (which is reported).</summary>
+    public PointRef? OptionalPlace(string key)
+    {
+        string? text = Text(key);
+        if (text is null)
+        {
+            return null;
+        }
+
+        if (ContentValues.TryPlace(text, Number) is { } place)
+        {
+            return place;
+        }
+
+        Error($"{key}= must be {ContentValues.PlaceForms}, not '{text}'");
+        return new PointRef(null, Vector2.Zero, Number);
     }
 
     /// <summary>A span written FROM..TO with FROM below TO.</summary>
@@ -197,12 +247,11 @@ internal sealed class HouseLine
         string? text = Text(key);
         if (text is null)
         {
-            Error($"{Keyword} needs {key}=");
-            return (0f, 1f);
+            return Missing(key, (0f, 1f));
         }
 
         int dots = text.IndexOf("..", StringComparison.Ordinal);
-        if (dots <= 0 || !TryFloat(text[..dots], out float from) || !TryFloat(text[(dots + 2)..], out float to))
+        if (dots <= 0 || !ContentValues.TryNumber(text[..dots], out float from) || !ContentValues.TryNumber(text[(dots + 2)..], out float to))
         {
             Error($"{key}= must be a span FROM..TO, not '{text}'");
             return (0f, 1f);
@@ -215,13 +264,6 @@ internal sealed class HouseLine
         }
 
         return (from, to);
-    }
-
-    public FloorRect Rect()
-    {
-        var (minX, maxX) = Span("x");
-        var (minZ, maxZ) = Span("z");
-        return new FloorRect(minX, minZ, maxX, maxZ);
     }
 
     /// <summary>A colour setting: "#RRGGBB"; null when not given.</summary>
@@ -256,9 +298,16 @@ internal sealed class HouseLine
         }
     }
 
-    private float ParseFloat(string key, string text)
+    /// <summary>Reports a required setting that is not given and hands back <paramref name="fallback"/>.</summary>
+    private T Missing<T>(string key, T fallback)
     {
-        if (TryFloat(text, out float value))
+        Error($"{Keyword} needs {key}=");
+        return fallback;
+    }
+
+    private float ParseNumber(string key, string text)
+    {
+        if (ContentValues.TryNumber(text, out float value))
         {
             return value;
         }
@@ -266,25 +315,4 @@ internal sealed class HouseLine
         Error($"{key}= must be a number, not '{text}'");
         return 0f;
     }
-
-    private static bool IsColourWord(string token)
-    {
-        if (token.Length != 7 && token.Length != 9)
-        {
-            return false;
-        }
-
-        for (int i = 1; i < token.Length; i++)
-        {
-            if (!char.IsAsciiHexDigit(token[i]))
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
-
-    private static bool TryFloat(string text, out float value) =>
-        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
 }

@@ -1,0 +1,31 @@
+namespace Tiptoe.Game.Scenes.ContentFiles;
+
+/// <summary>
+/// Collects the mistakes found in one content file, each as "file:line: message" (line 0 for the file as a whole),
+/// so that one reading reports all of them at once.
+/// </summary>
+public sealed class ContentErrors(string file)
+{
+    private readonly List<(int Line, string Text)> _errors = [];
+
+    /// <summary>The file as it is named in the messages.</summary>
+    public string File { get; } = file;
+
+    public bool Any => _errors.Count > 0;
+
+    public void Add(int line, string message) =>
+        _errors.Add((line, line > 0 ? FormattableString.Invariant($"{File}:{line}: {message}") : $"{File}: {message}"));
+
+    /// <summary>Throws a <see cref="ContentFileException"/> holding every mistake, in line order, when there is any.</summary>
+    public void ThrowIfAny()
+    {
+        if (_errors.Count == 0)
+        {
+            return;
+        }
+
+        // Stable, so that mistakes of one line keep the order they were found in.
+        var ordered = _errors.OrderBy(e => e.Line).Select(e => e.Text).ToArray();
+        throw new ContentFileException(File, ordered);
+    }
+}

@@ -1,0 +1,94 @@
+namespace Tiptoe.Game.Scenes.ContentFiles;
+
+/// <summary>
+/// A content file read into its statements, one per line (see content/README.md): a keyword, then its plain words,
+/// then key=value settings; a word starting with '#' that is not a colour starts a comment. Every mistake goes to
+/// <see cref="Errors"/> with its line, so a file is read to its end and reports all of them at once.
+/// </summary>
+internal sealed class ContentFile
+{
+    private readonly List<ContentLine> _lines = [];
+
+    private ContentFile(ContentErrors errors) => Errors = errors;
+
+    public ContentErrors Errors { get; }
+
+    /// <summary>The statements in file order; blank and comment lines are left out.</summary>
+    public IReadOnlyList<ContentLine> Lines => _lines;
+
+    /// <summary>Splits <paramref name="text"/> into statements; <paramref name="file"/> names it in messages.</summary>
+    public static ContentFile Read(string text, string file)
+    {
+        var content = new ContentFile(new ContentErrors(file));
+        string[] lines = text.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            if (ContentLine.Split(lines[i], i + 1, content.Errors) is { } line)
+            {
+                content._lines.Add(line);
+            }
+        }
+
+        return content;
+    }
+
+    /// <summary>
+    /// Hands every statement, in file order, to the reader of its keyword and then reports the settings that reader
+    /// left unread; a keyword with no reader is reported with the keywords there are.
+    /// </summary>
+    public void ReadEach(IReadOnlyDictionary<string, Action<ContentLine>> readers)
+    {
+        foreach (var line in _lines)
+        {
+            if (!readers.TryGetValue(line.Keyword, out var read))
+            {
+                line.Error($"unknown statement '{line.Keyword}' (statements are: {string.Join(", ", readers.Keys)})");
+                continue;
+            }
+
+            read(line);
+            line.CheckAllUsed();
+        }
+    }
+
+    /// <summary>Reports a statement that the file lacks or repeats, for those a file has exactly once.</summary>
+    public void CheckOnce(string keyword)
+    {
+        ContentLine? first = null;
+        foreach (var line in _lines)
+        {
+            if (line.Keyword != keyword)
+            {
+                continue;
+            }
+
+            if (first is null)
+            {
+                first = line;
+            }
+            else
+            {
+                line.Error($"'{keyword}' is given twice (first on line {first.Number})");
+            }
+        }
+
+        if (first is null)
+        {
+            Errors.Add(1, $"the file has no '{keyword}' statement");
+        }
+    }
+
+    /// <summary>Reports a statement that the file lacks, for those a file has at least once.</summary>
+    public void CheckSome(string keyword)
+    {
+        foreach (var line in _lines)
+        {
+            if (line.Keyword == keyword)
+            {
+                return;
+            }
+        }
+
+        Errors.Add(1, $"the file has no '{keyword}' statement; it needs at least one");
+    }
+}
