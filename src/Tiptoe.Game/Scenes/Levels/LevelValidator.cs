@@ -10,10 +10,12 @@ namespace Tiptoe.Game.Scenes.Levels;
 
 /// <summary>
 /// Checks a level against the house it is played in and lays it out in world space. A level that would misbehave is
-/// refused with a <see cref="ContentFileException"/> holding every fault found, each naming the file and its line: a point whose anchor does not exist or
-/// that lies off the walkable floor, a patrol leg with no path, two points of a route so close that the mover would
-/// already stand in the next trigger, a camera flight through a wall, one that reaches its first point too soon for
-/// the story or hands over before the story can be typed and read, and a target the player cannot reach or a level with nothing to win by.
+/// refused with a <see cref="ContentFileException"/> holding every fault found, each naming the file and its line: a
+/// point whose anchor does not exist or that lies off the walkable floor, a patrol leg with no path, two points of a
+/// route so close that the mover would already stand in the next trigger, a camera flight through a wall, one that
+/// reaches its first point too soon for the story or hands over before the story can be typed and read, a target the
+/// player cannot reach, and a level with nothing to win by. A fault that follows from one already found (a leg to a
+/// point that does not exist) is not reported again.
 /// </summary>
 public static class LevelValidator
 {
