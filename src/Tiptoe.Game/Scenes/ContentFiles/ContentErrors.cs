@@ -16,16 +16,25 @@ public sealed class ContentErrors(string file)
     public void Add(int line, string message) =>
         _errors.Add((line, line > 0 ? FormattableString.Invariant($"{File}:{line}: {message}") : $"{File}: {message}"));
 
-    /// <summary>Throws a <see cref="ContentFileException"/> holding every mistake, in line order, when there is any.</summary>
+    /// <summary>Throws <see cref="ToException"/> when there is any mistake.</summary>
     public void ThrowIfAny()
+    {
+        if (ToException() is { } problem)
+        {
+            throw problem;
+        }
+    }
+
+    /// <summary>A <see cref="ContentFileException"/> holding every mistake in line order, or null when there is none.</summary>
+    public ContentFileException? ToException()
     {
         if (_errors.Count == 0)
         {
-            return;
+            return null;
         }
 
         // Stable, so that mistakes of one line keep the order they were found in.
         var ordered = _errors.OrderBy(e => e.Line).Select(e => e.Text).ToArray();
-        throw new ContentFileException(File, ordered);
+        return new ContentFileException(File, ordered);
     }
 }

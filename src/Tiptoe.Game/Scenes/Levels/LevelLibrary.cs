@@ -35,7 +35,7 @@ public static class LevelLibrary
             {
                 var missing = new ContentErrors(shownAs);
                 missing.Add(0, "the file is missing");
-                missing.ThrowIfAny();
+                return (null, missing.ToException());
             }
 
             var definition = LevelFileParser.Load(path, shownAs);
