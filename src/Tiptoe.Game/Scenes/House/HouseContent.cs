@@ -1,5 +1,3 @@
-using Tiptoe.Game.Scenes.ContentFiles;
-
 namespace Tiptoe.Game.Scenes.House;
 
 /// <summary>Where the episode's house file lives: content/house/house.txt beside the game's binaries.</summary>
@@ -20,7 +18,7 @@ public static class HouseContent
             HouseParser.Load(path);
             return null;
         }
-        catch (ContentFileException ex)
+        catch (ContentFiles.ContentFileException ex)
         {
             return $"the house file is broken: {ex.Message}";
         }
@@ -30,6 +28,6 @@ public static class HouseContent
         }
     }
 
-    /// <summary>Reads and checks the shipped house file; a mistake in it throws <see cref="ContentFileException"/>.</summary>
+    /// <summary>Reads and checks the shipped house file; a mistake in it throws <see cref="ContentFiles.ContentFileException"/>.</summary>
     public static HouseDefinition LoadDefault() => HouseParser.Load(DefaultPath);
 }
