@@ -119,22 +119,18 @@ internal sealed class ContentLine
         return text is null ? Missing(key, 0f) : ParseNumber(key, text);
     }
 
-    /// <summary>A number of seconds, 0 or more; <paramref name="fallback"/> when not given (NaN: it must be given).</summary>
-    public float Seconds(string key, float fallback = float.NaN)
+    /// <summary>A number of seconds, 0 or more, that must be given.</summary>
+    public float RequiredSeconds(string key)
     {
         string? text = Text(key);
-        if (text is null)
-        {
-            return float.IsNaN(fallback) ? Missing(key, 0f) : fallback;
-        }
+        return text is null ? Missing(key, 0f) : ParseSeconds(key, text);
+    }
 
-        if (ContentValues.TryNumber(text, out float seconds) && seconds >= 0f)
-        {
-            return seconds;
-        }
-
-        Error($"{key}= must be a number of seconds (0 or more), not '{text}'");
-        return 0f;
+    /// <summary>A number of seconds, 0 or more; <paramref name="fallback"/> when not given.</summary>
+    public float OptionalSeconds(string key, float fallback)
+    {
+        string? text = Text(key);
+        return text is null ? fallback : ParseSeconds(key, text);
     }
 
     public int Whole(string key, int fallback)
@@ -303,6 +299,17 @@ internal sealed class ContentLine
     {
         Error($"{Keyword} needs {key}=");
         return fallback;
+    }
+
+    private float ParseSeconds(string key, string text)
+    {
+        if (ContentValues.TryNumber(text, out float seconds) && seconds >= 0f)
+        {
+            return seconds;
+        }
+
+        Error($"{key}= must be a number of seconds (0 or more), not '{text}'");
+        return 0f;
     }
 
     private float ParseNumber(string key, string text)

@@ -92,7 +92,7 @@ public static class LevelFileParser
         {
             line.CheckWordCount(0);
             LevelLine = line.Number;
-            FirstMoveWait = line.Seconds("first-move");
+            FirstMoveWait = line.RequiredSeconds("first-move");
             Loop = line.YesNo("loop");
         }
 
@@ -112,7 +112,7 @@ public static class LevelFileParser
         private void ReadPatrol(ContentLine line)
         {
             line.CheckWordCount(0);
-            Patrol.Add(new PatrolStop(line.Place("at"), line.Seconds("wait")));
+            Patrol.Add(new PatrolStop(line.Place("at"), line.RequiredSeconds("wait")));
         }
 
         /// <summary>The camera's start takes no wait: the first-move wait of the level line holds it there.</summary>
@@ -124,7 +124,7 @@ public static class LevelFileParser
                 line.RequiredNumber("height"),
                 line.Place("look-at"),
                 line.OptionalNumber("look-height", DefaultLookHeight),
-                withWait ? line.Seconds("wait", 0f) : 0f);
+                withWait ? line.OptionalSeconds("wait", 0f) : 0f);
         }
 
         /// <summary>A target stands "at" a floor point, or "on" an anchor's top; "height" lifts it further.</summary>

@@ -62,7 +62,7 @@ public sealed class ContentFileTests
         var readers = new Dictionary<string, Action<ContentLine>>
         {
             ["room"] = line => _ = (line.Span("x"), line.Span("z")),
-            ["door"] = line => _ = (line.Point("at"), line.Seconds("wait"), line.YesNo("open"), line.Name("name"), line.RequiredNumber("width")),
+            ["door"] = line => _ = (line.Point("at"), line.RequiredSeconds("wait"), line.YesNo("open"), line.Name("name"), line.RequiredNumber("width")),
             ["level"] = _ => { },
         };
 
