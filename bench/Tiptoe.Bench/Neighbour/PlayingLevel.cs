@@ -7,6 +7,7 @@ using Tiptoe.Platform;
 using Tiptoe.Platform.Audio;
 using Tiptoe.Platform.Input;
 using Tiptoe.Platform.Navigation;
+using Tiptoe.TestSupport;
 
 namespace Tiptoe.Bench.Neighbour;
 

@@ -12,7 +12,8 @@ namespace Tiptoe.Game.Neighbour;
 /// Walks its object along a route of waypoints: it hands the next waypoint to the agent on its own object, notices
 /// arrival when one of its colliders enters that waypoint's trigger, waits there for the waypoint's wait time and goes
 /// on. The neighbour stops at the last waypoint or loops; the cinematic camera turns its eye on the way, sets
-/// <see cref="getReady"/> at its last waypoint and removes itself. The mover does nothing per frame.
+/// <see cref="getReady"/> at its last waypoint and removes itself. The mover does nothing per frame; one routine
+/// per route, started by <see cref="Init"/>, waits out the pauses, so that an arrival allocates nothing.
 /// </summary>
 public sealed class WayPointMovement : Behaviour, ITriggerListener
 {
@@ -57,12 +58,17 @@ public sealed class WayPointMovement : Behaviour, ITriggerListener
     /// <summary>Marks the cinematic camera's mover.</summary>
     public bool isCamera;
 
+    private Routine? _route;
+    private Func<bool>? _hasArrived;
+    private bool _arrived;
+    private float _pauseAfterArrival;
+
     /// <summary>Sets the route and the loop flag and starts the first leg after <paramref name="startDelay"/> seconds of game time.</summary>
     public void Init(WayPoint[] pWayPointsData, float startDelay, bool pIsloop)
     {
         isLoop = pIsloop;
         wayPointsData = pWayPointsData;
-        StartRoutine(Move(startDelay));
+        RunRoute(startDelay);
     }
 
     public void Deactivate() => isDeactive = true;
@@ -148,7 +154,16 @@ public sealed class WayPointMovement : Behaviour, ITriggerListener
         }
 
         lookAtTarget(reached.Transform.EulerAngles, EyeTurnSeconds, isLocal: false);
-        StartRoutine(Move(reached.waitTime));
+        if (_route is { IsRunning: true })
+        {
+            _pauseAfterArrival = reached.waitTime;
+            _arrived = true;
+        }
+        else
+        {
+            // The route's routine ended with the object switched off or the mover deactivated: pick the route up again.
+            RunRoute(reached.waitTime);
+        }
     }
 
     void ITriggerListener.OnTriggerExit(Collider other)
@@ -168,12 +183,28 @@ public sealed class WayPointMovement : Behaviour, ITriggerListener
         }
     }
 
-    private IEnumerator<Wait> Move(float waitTime)
+    private void RunRoute(float firstPause)
     {
-        yield return Wait.Seconds(waitTime);
-        if (!isDeactive)
+        _route?.Stop();
+        _hasArrived ??= () => _arrived;
+        _route = StartRoutine(Route(firstPause));
+    }
+
+    /// <summary>Pauses, starts a leg, waits for its arrival, pauses there, and so on until the mover is deactivated.</summary>
+    private IEnumerator<Wait> Route(float firstPause)
+    {
+        yield return Wait.Seconds(firstPause);
+        while (!isDeactive)
         {
+            _arrived = false;
             MoveToNextPosition();
+            yield return Wait.Until(_hasArrived!);
+
+            // No pause at all starts the next leg in the frame of the arrival.
+            if (_pauseAfterArrival > 0f)
+            {
+                yield return Wait.Seconds(_pauseAfterArrival);
+            }
         }
     }
 }

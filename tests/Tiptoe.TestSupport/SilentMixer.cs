@@ -1,13 +1,13 @@
 using System.Numerics;
 using Tiptoe.Platform.Audio;
 
-namespace Tiptoe.Bench.Neighbour;
+namespace Tiptoe.TestSupport;
 
 /// <summary>
 /// A mixer that plays nothing and remembers nothing but when each voice ends, in a fixed ring of slots, so that a long
 /// run of footsteps and cues allocates nothing (the recording mixer keeps every voice, as tests need).
 /// </summary>
-internal sealed class SilentMixer : IAudioMixer
+public sealed class SilentMixer : IAudioMixer
 {
     private const int Slots = 256;
 
