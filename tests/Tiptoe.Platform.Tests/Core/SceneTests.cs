@@ -2,6 +2,7 @@ using System.Numerics;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Hosting;
 using Tiptoe.Platform.Logging;
+using Tiptoe.TestSupport;
 
 namespace Tiptoe.Platform.Tests.Core;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tiptoe.Platform.Navigation;
+using Tiptoe.TestSupport;
 
 namespace Tiptoe.Platform.Tests.Navigation;
 

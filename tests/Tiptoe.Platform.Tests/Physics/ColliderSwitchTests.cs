@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tiptoe.Platform.Physics;
+using Tiptoe.TestSupport;
 
 namespace Tiptoe.Platform.Tests.Physics;
 

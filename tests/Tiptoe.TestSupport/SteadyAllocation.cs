@@ -1,7 +1,7 @@
-namespace Tiptoe.Platform.Tests;
+namespace Tiptoe.TestSupport;
 
 /// <summary>Measures what a piece of warm work allocates on the managed heap of the calling thread.</summary>
-internal static class SteadyAllocation
+public static class SteadyAllocation
 {
     /// <summary>
     /// The fewest bytes that <paramref name="work"/> allocated over <paramref name="batches"/> runs. Work that allocates
