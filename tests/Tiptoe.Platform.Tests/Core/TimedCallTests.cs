@@ -78,6 +78,49 @@ public class TimedCallTests
         Assert.Equal(["Knock", "Ring"], target.Order);
     }
 
+    [Fact]
+    public void A_call_scheduled_while_calls_fire_waits_for_the_next_pass_then_fires_once_in_due_order()
+    {
+        var world = new TestWorld();
+        var chain = world.Spawn<Chain>();
+        chain.Invoke(nameof(Chain.Opener), 0.1f);
+        chain.Invoke(nameof(Chain.Peer), 0.1f);
+
+        for (int frame = 0; frame < 60; frame++)
+        {
+            chain.Frame = frame;
+            world.Host.RunFrame();
+        }
+
+        // The opener schedules "Soon" (due at once) after "Later" (due in 0.05 s): the pass that fired it goes on
+        // with the peer scheduled beside it, and the new calls fire in later passes by due time, each once.
+        int opened = int.Parse(chain.Fired[0].Split(':')[0], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal([$"{opened}:Opener", $"{opened}:Peer", $"{opened + 1}:Soon", $"{opened + 3}:Later"], chain.Fired);
+        Assert.Equal(0, world.Engine.TimedCalls.Count);
+    }
+
+    private sealed class Chain : Behaviour
+    {
+        public int Frame { get; set; }
+
+        public List<string> Fired { get; } = [];
+
+        public void Opener()
+        {
+            Note(nameof(Opener));
+            Invoke(nameof(Later), 0.05f);
+            Invoke(nameof(Soon), 0f);
+        }
+
+        public void Peer() => Note(nameof(Peer));
+
+        public void Soon() => Note(nameof(Soon));
+
+        public void Later() => Note(nameof(Later));
+
+        private void Note(string name) => Fired.Add($"{Frame}:{name}");
+    }
+
     private sealed class Target : Behaviour
     {
         public int Rings { get; private set; }
