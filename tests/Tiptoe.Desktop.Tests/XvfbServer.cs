@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Tiptoe.TestSupport;
 
 namespace Tiptoe.Desktop.Tests;
 
@@ -10,13 +10,10 @@ internal sealed class XvfbServer
 {
     private static readonly Lazy<(XvfbServer? Server, string? Failure)> Shared = new(Start);
 
-    private readonly Process _process;
-
-    private XvfbServer(Process process, string display)
+    private XvfbServer(ChildProcess process, string display)
     {
-        _process = process;
         Display = display;
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => process.Dispose();
     }
 
     /// <summary>The value for DISPLAY, such as ":3".</summary>
@@ -38,34 +35,30 @@ internal sealed class XvfbServer
             return (null, "Xvfb is not installed (run .ci/install-window-deps)");
         }
 
-        var start = new ProcessStartInfo(executable)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        // -displayfd: Xvfb chooses a free display and writes its number once it accepts connections.
-        foreach (string arg in new[] { "-screen", "0", "1280x720x24", "-nolisten", "tcp", "-displayfd", "1" })
-        {
-            start.ArgumentList.Add(arg);
-        }
-
+        ChildProcess? process = null;
         try
         {
-            var process = Process.Start(start)!;
-            process.ErrorDataReceived += (_, _) => { };
-            process.BeginErrorReadLine();
-            var line = process.StandardOutput.ReadLineAsync();
-            if (!line.Wait(TimeSpan.FromSeconds(15)) || string.IsNullOrWhiteSpace(line.Result))
+            // -displayfd: Xvfb chooses the first free display from the one given and writes its number once it
+            // accepts connections. TIPTOE_XVFB_FROM moves the start of the search on a machine whose displays are shared out.
+            string from = ":" + (Environment.GetEnvironmentVariable("TIPTOE_XVFB_FROM") ?? "0");
+            process = ChildProcess.StartExecutable(executable, [from, "-screen", "0", "1280x720x24", "-nolisten", "tcp", "-displayfd", "1"]);
+            string? line = process.ReadLineAsync(TimeSpan.FromSeconds(15)).GetAwaiter().GetResult();
+            if (string.IsNullOrWhiteSpace(line))
             {
-                process.Kill();
+                process.Dispose();
                 return (null, "Xvfb started but never reported a display");
             }
 
-            return (new XvfbServer(process, ":" + line.Result.Trim()), null);
+            return (new XvfbServer(process, ":" + line.Trim()), null);
+        }
+        catch (TimeoutException)
+        {
+            process?.Dispose();
+            return (null, "Xvfb started but never reported a display");
         }
         catch (Exception ex)
         {
+            process?.Dispose();
             return (null, $"Xvfb could not be started: {ex.Message}");
         }
     }
@@ -82,21 +75,5 @@ internal sealed class XvfbServer
         }
 
         return null;
-    }
-
-    private void Stop()
-    {
-        try
-        {
-            if (!_process.HasExited)
-            {
-                _process.Kill();
-                _process.WaitForExit(TimeSpan.FromSeconds(5));
-            }
-        }
-        catch (InvalidOperationException)
-        {
-            // Already gone.
-        }
     }
 }

@@ -1,6 +1,6 @@
-using System.Diagnostics;
 using System.Globalization;
 using Tiptoe.PhysicsReplay;
+using Tiptoe.TestSupport;
 
 namespace Tiptoe.Platform.Tests.Physics;
 
@@ -30,12 +30,8 @@ public sealed class DeterminismTests
 
     private static List<int> RunInChildProcess()
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tiptoe.PhysicsReplay.dll"));
-        using var process = Process.Start(start)!;
-        string output = process.StandardOutput.ReadToEnd();
-        Assert.True(process.WaitForExit(60_000), "the replay process did not finish");
-        Assert.Equal(0, process.ExitCode);
-        return output.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(h => int.Parse(h, NumberStyles.HexNumber, CultureInfo.InvariantCulture)).ToList();
+        var run = ChildProcess.RunDotnet("Tiptoe.PhysicsReplay.dll", []);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+        return run.Output.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(h => int.Parse(h, NumberStyles.HexNumber, CultureInfo.InvariantCulture)).ToList();
     }
 }

@@ -1,6 +1,6 @@
-using System.Diagnostics;
 using Tiptoe.Platform.Logging;
 using Tiptoe.Platform.Storage;
+using Tiptoe.TestSupport;
 
 namespace Tiptoe.Platform.Tests.Storage;
 
@@ -14,11 +14,13 @@ public sealed class SettingsKillSafetyTests
     private const int Kills = 40;
     private const int KeyCount = 50;
 
+    /// <summary>How long the writer may take to report its start or its next write before it is taken for hung.</summary>
+    private static readonly TimeSpan LineLimit = TimeSpan.FromSeconds(30);
+
     [Fact]
     public async Task A_writer_killed_mid_write_leaves_the_old_or_the_new_settings_never_a_broken_file()
     {
         using var folder = new TemporaryFolder();
-        using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(2));
         var random = new Random(20261223);
         int finishedWrites = 0;
 
@@ -26,7 +28,7 @@ public sealed class SettingsKillSafetyTests
         {
             // Killing after a random number of finished writes lands the kill at a random point of the next one.
             int writesBeforeKill = random.Next(0, 12);
-            finishedWrites = Math.Max(finishedWrites, await RunWriterAndKill(folder.Path, writesBeforeKill, timeout.Token));
+            finishedWrites = Math.Max(finishedWrites, await RunWriterAndKill(folder.Path, writesBeforeKill));
 
             var lines = new CapturingLogSink();
             var log = new Log();
@@ -43,40 +45,24 @@ public sealed class SettingsKillSafetyTests
     }
 
     /// <summary>Starts the writer, lets it finish <paramref name="writes"/> writes, kills it; returns the last write it reported.</summary>
-    private static async Task<int> RunWriterAndKill(string folder, int writes, CancellationToken timeout)
+    private static async Task<int> RunWriterAndKill(string folder, int writes)
     {
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tiptoe.SettingsWriter.dll"));
-        start.ArgumentList.Add(folder);
-
-        using var writer = Process.Start(start)!;
-        int lastFinished = 0;
-        try
-        {
-            string? line = await writer.StandardOutput.ReadLineAsync(timeout);
-            if (line != "ready")
-            {
-                writer.Kill();
-                Assert.Fail($"the writer did not start: {line} {await writer.StandardError.ReadToEndAsync(timeout)}");
-            }
-
-            for (int i = 0; i < writes; i++)
-            {
-                line = await writer.StandardOutput.ReadLineAsync(timeout);
-                lastFinished = int.Parse(line!, System.Globalization.CultureInfo.InvariantCulture);
-            }
-        }
-        finally
+        using var writer = ChildProcess.StartDotnet("Tiptoe.SettingsWriter.dll", [folder], readLines: true);
+        string? line = await writer.ReadLineAsync(LineLimit);
+        if (line != "ready")
         {
             writer.Kill();
-            await writer.WaitForExitAsync(CancellationToken.None);
+            Assert.Fail($"the writer did not start: {line} {writer.ErrorsAfterExit()}");
         }
 
+        int lastFinished = 0;
+        for (int i = 0; i < writes; i++)
+        {
+            line = await writer.ReadLineAsync(LineLimit);
+            lastFinished = int.Parse(line!, System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        writer.Kill();
         return lastFinished;
     }
 
@@ -100,7 +86,4 @@ public sealed class SettingsKillSafetyTests
     }
 
     private static string KeyName(int key) => $"k{key:D2}";
-
-    // dotnet test names the host that runs it; a plain "dotnet" on the path serves when run another way.
-    private static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
 }
