@@ -3,7 +3,9 @@ using Tiptoe.Game;
 using Tiptoe.Game.Core;
 using Tiptoe.Game.Neighbour;
 using Tiptoe.Platform;
+using Tiptoe.Platform.Audio;
 using Tiptoe.Platform.Hosting;
+using Tiptoe.TestSupport;
 
 namespace Tiptoe.Bench.Scenes;
 
@@ -11,7 +13,8 @@ namespace Tiptoe.Bench.Scenes;
 /// One frame of a running level in the real "GamePlay" scene, headless: the intro is over, the neighbour walks his
 /// patrol over the grid (legs, waits, waypoint triggers, his sight, animation and sounds), the player stands in the
 /// garden under the HUD, and physics steps the whole house. Every measured frame is a frame of play, arrivals and
-/// new legs included.
+/// new legs included. Sound goes to a <see cref="SilentMixer"/>, as the recording mixer's record of every voice is
+/// the tests' and not the game's.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -27,6 +30,7 @@ public class LevelFrameBenchmark
     {
         var engine = new Engine();
         TiptoeGame.Install(engine);
+        engine.AddSystem(new AudioSystem(engine, new SilentMixer()));
         engine.Settings.SetInt(PreferenceManager.LevelKey, Level);
         engine.Scenes.Load(Constant.SCENE.GAME_PLAY);
         _host = new HeadlessHost(engine);
