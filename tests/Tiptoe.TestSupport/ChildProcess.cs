@@ -41,7 +41,16 @@ public sealed class ChildProcess : IDisposable
         }
 
         _description = string.Join(' ', [Path.GetFileName(start.FileName), .. start.ArgumentList]);
-        _process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {_description}.");
+        try
+        {
+            _process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {_description}.");
+        }
+        catch
+        {
+            Directory.Delete(DataFolder, recursive: true);
+            throw;
+        }
+
         if (!readLines)
         {
             _output = _process.StandardOutput.ReadToEndAsync();
