@@ -64,6 +64,7 @@ public class CommandLineParserTests
     [InlineData("--seconds must be a number above 0, not '-1'", "--headless", "--seconds=-1")]
     [InlineData("--headless needs --seconds S", "--headless")]
     [InlineData("--seconds only applies with --headless", "--seconds", "2")]
+    [InlineData("--frames only applies with --screenshot", "--frames", "5")]
     [InlineData("--headless has no window for --screenshot, --fullscreen or --bench-render", "--headless", "--seconds", "1", "--screenshot", "a.png")]
     [InlineData("--scene and --episode cannot be used together", "--scene", "Menu", "--episode", "1")]
     [InlineData("--width is given more than once", "--width", "800", "--width=900")]

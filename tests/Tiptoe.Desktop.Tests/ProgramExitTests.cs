@@ -34,7 +34,7 @@ public class ProgramExitTests
     [Fact]
     public void Without_a_display_the_game_says_so_and_exits_1_before_opening_a_window()
     {
-        var run = GameProcess.Run(["--frames", "1"], new Dictionary<string, string?> { ["DISPLAY"] = null });
+        var run = GameProcess.Run(["--screenshot", Path.Combine(Path.GetTempPath(), "tiptoe-never-drawn.png"), "--frames", "1"], new Dictionary<string, string?> { ["DISPLAY"] = null });
 
         Assert.Equal(1, run.ExitCode);
         Assert.Equal("tiptoe: No display: DISPLAY is not set. Run the game in a desktop session, or under Xvfb (for example: xvfb-run dotnet run --project src/Tiptoe.Desktop).", run.Errors.Trim());

@@ -23,7 +23,7 @@ internal static class CommandLineParser
 
         Runs without a player:
           --screenshot PATH         save the window as a PNG after --frames frames, then quit
-          --frames N                frames to run before quitting (default 30 with --screenshot)
+          --frames N                ... frames to run before that (default 30)
           --headless                run the frame loop without a window ...
           --seconds S               ... for S seconds of game time (needed with --headless)
           --bench-render            compare the renderer with a bare Raylib loop and report frame rates
@@ -216,6 +216,11 @@ internal static class CommandLineParser
         if (o.Headless && o.Seconds is null)
         {
             return "--headless needs --seconds S";
+        }
+
+        if (o.Frames is not null && o.ScreenshotPath is null)
+        {
+            return "--frames only applies with --screenshot";
         }
 
         if (o.Seconds is not null && !o.Headless)
