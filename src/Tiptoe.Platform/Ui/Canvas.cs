@@ -7,7 +7,9 @@ namespace Tiptoe.Platform.Ui;
 /// canvas units that is scaled to fill the window. <see cref="MatchWidthOrHeight"/> chooses which window edge
 /// drives the scale: 0 keeps the reference width across the window (the height follows the window's shape), 1 keeps
 /// the reference height, and values between blend the two logarithmically (0.5, the default, treats widening and
-/// heightening alike). At a window of the reference's own shape every value gives the same result.
+/// heightening alike). At a window of the reference's own shape every value gives the same result. The scale never
+/// drops below <see cref="MinScale"/>: in a narrow window (a portrait one) matching the width would shrink text past
+/// reading, so there the surface becomes narrower than the reference instead and anchored elements move closer.
 /// Canvases draw in <see cref="SortOrder"/>, higher on top and hit first; a canvas inside another's tree is drawn as
 /// part of the outer one.
 /// </summary>
@@ -20,6 +22,12 @@ public sealed class Canvas : Behaviour
     /// <summary>0 matches the window's width, 1 its height.</summary>
     public float MatchWidthOrHeight { get; set; } = 0.5f;
 
+    /// <summary>
+    /// Pixels per canvas unit below which the canvas does not shrink. At the default 0.5 the smallest text the game
+    /// uses (22 units) stays 11 pixels high; every window at least 960 pixels wide and 540 high is unaffected.
+    /// </summary>
+    public float MinScale { get; set; } = 0.5f;
+
     public int SortOrder { get; set; }
 
     /// <summary>Pixels per canvas unit for a window of <paramref name="windowSize"/> pixels.</summary>
@@ -28,7 +36,7 @@ public sealed class Canvas : Behaviour
         float byWidth = MathF.Log2(Math.Max(1f, windowSize.X) / ReferenceResolution.X);
         float byHeight = MathF.Log2(Math.Max(1f, windowSize.Y) / ReferenceResolution.Y);
         float match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
-        return MathF.Pow(2f, byWidth + ((byHeight - byWidth) * match));
+        return Math.Max(MinScale, MathF.Pow(2f, byWidth + ((byHeight - byWidth) * match)));
     }
 
     protected override void OnEnabled()

@@ -44,6 +44,43 @@ public class CanvasLayoutTests
         AssertRect(new RectF(0f, 0f, 2560f, 1080f), full.ScreenRect, precision: 1);
     }
 
+    [Theory]
+    [InlineData(1024f, 768f, 0f, 1024f / 1920f)]
+    [InlineData(960f, 1080f, 0f, 0.5f)]
+    [InlineData(500f, 900f, 0f, 0.5f)]
+    [InlineData(500f, 900f, 0.5f, 0.5f)]
+    [InlineData(320f, 240f, 1f, 0.5f)]
+    [InlineData(500f, 900f, 1f, 900f / 1080f)]
+    public void A_narrow_window_scales_no_lower_than_the_floor(float width, float height, float match, float scale)
+    {
+        var ui = new UiScene(width, height);
+        ui.Canvas.MatchWidthOrHeight = match;
+
+        Assert.Equal(scale, ui.Canvas.ScaleFor(new Vector2(width, height)), 4);
+    }
+
+    [Fact]
+    public void In_a_portrait_window_corner_anchored_elements_stay_inside_it_at_a_readable_size()
+    {
+        var ui = new UiScene(500f, 900f);
+        ui.Canvas.MatchWidthOrHeight = 0f;
+        var topLeft = UiRect.Of(ui.CanvasObject.AddChild(new SceneObject("Pause"))).Place(Vector2.Zero, new Vector2(230f, 72f), new Vector2(40f, 40f));
+        var topRight = UiRect.Of(ui.CanvasObject.AddChild(new SceneObject("Radar"))).Place(new Vector2(1f, 0f), new Vector2(260f, 260f), new Vector2(-40f, 40f));
+        var bottomRight = UiRect.Of(ui.CanvasObject.AddChild(new SceneObject("Action"))).Place(Vector2.One, new Vector2(270f, 84f), new Vector2(-40f, -40f));
+
+        ui.Host.RunFrame();
+
+        var window = new RectF(0f, 0f, 500f, 900f);
+        foreach (var rect in new[] { topLeft, topRight, bottomRight })
+        {
+            var screen = rect.ScreenRect;
+            Assert.True(window.Contains(new Vector2(screen.X, screen.Y)) && window.Contains(new Vector2(screen.X + screen.Width, screen.Y + screen.Height) - Vector2.One), $"{rect.Object.Name} at {screen} leaves the window");
+        }
+
+        Assert.False(Overlap(topLeft.ScreenRect, topRight.ScreenRect), "the two top corners run into each other");
+        Assert.Equal(36f, topLeft.ScreenRect.Height, 3);
+    }
+
     [Fact]
     public void An_object_without_a_rect_fills_its_parent_for_its_children()
     {
@@ -56,6 +93,9 @@ public class CanvasLayoutTests
 
         AssertRect(new RectF(450f, 350f, 50f, 50f), child.ScreenRect);
     }
+
+    private static bool Overlap(RectF a, RectF b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
     private static void AssertRect(RectF expected, RectF actual, int precision = 3)
     {
