@@ -10,38 +10,42 @@ namespace Tiptoe.Desktop.Input;
 /// <summary>
 /// The window's keyboard, mouse and first gamepad as the engine's input source. The mouse is captured for looking
 /// around when <see cref="PointerCapture"/> says so; while captured a click is a press at the crosshair (the input
-/// system puts the pointer at the window's centre), while free a press at the cursor.
+/// system puts the pointer at the window's centre), while free a press at the cursor. Sizes and positions are in the
+/// pixels drawn (the render size), which in full screen differ from the window size Raylib keeps.
 /// </summary>
-internal sealed class RaylibInputSource(Engine engine) : IInputSource
+internal sealed class RaylibInputSource(Engine engine) : IInputSource, IDisposable
 {
     private const int Gamepad = 0;
 
     private readonly PointerCapture _capture = new();
     private readonly LookTargetWatch _look = new(engine);
+    private readonly LookSettle _settle = new();
+    private readonly ClickLatch _clicks = new();
+    private readonly XButtonEvents? _buttonEvents = XButtonEvents.Open();
     private bool _cursorHidden;
-    private bool _firstRead = true;
+    private bool _focused = true;
 
     public bool IsCaptured => _capture.IsCaptured;
 
     public void Read(RawInput frame)
     {
-        var size = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var size = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         frame.WindowSize = size;
         ReadKeys(frame);
 
         var position = Raylib.GetMousePosition();
-        bool wentDown = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        var (wentDown, held) = ReadButton(position, size);
         bool clickedWorld = wentDown && UiSystem.Of(engine).HitTest(position) is null;
         bool captured = _capture.Update(_look.LookWanted(), engine.Time.TimeScale <= 0f, frame.KeysWentDown.Contains(Key.Tab), clickedWorld);
 
-        // The first reading jumps from (0, 0) to the pointer, and so does the one after the cursor is locked or freed.
-        var delta = Raylib.GetMouseDelta();
-        if (_firstRead || captured != _cursorHidden)
+        bool focused = Raylib.IsWindowFocused();
+        if (captured != _cursorHidden || focused != _focused || Raylib.IsWindowResized())
         {
-            delta = Vector2.Zero;
-            _firstRead = false;
+            _settle.Disturb();
         }
 
+        _focused = focused;
+        var delta = _settle.Filter(Raylib.GetMouseDelta());
         if (captured != _cursorHidden)
         {
             if (captured)
@@ -58,10 +62,27 @@ internal sealed class RaylibInputSource(Engine engine) : IInputSource
 
         frame.PointerPosition = position;
         frame.PointerDelta = delta;
-        frame.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        frame.PointerHeld = held;
         frame.PointerWentDown = wentDown;
         frame.PointerCaptured = captured;
         ReadGamepad(frame);
+    }
+
+    public void Dispose() => _buttonEvents?.Dispose();
+
+    /// <summary>This frame's press and held state of the left button: from the X server's events when they can be had, else as Raylib sampled it.</summary>
+    private (bool WentDown, bool Held) ReadButton(Vector2 position, Vector2 size)
+    {
+        if (_buttonEvents is null)
+        {
+            return (Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Left));
+        }
+
+        // The events come from every window on the display: a press is ours while the pointer is grabbed, or while
+        // it is over this window and the window has the focus.
+        bool over = position.X >= 0f && position.Y >= 0f && position.X < size.X && position.Y < size.Y;
+        _buttonEvents.Drain(_clicks, _cursorHidden || (over && Raylib.IsWindowFocused()));
+        return _clicks.TakeFrame();
     }
 
     private static void ReadKeys(RawInput frame)

@@ -74,8 +74,9 @@ internal sealed class DebugOverlay
         var line1 = _line1.AsSpan(0, _length1);
         var line2 = _line2.AsSpan(0, _length2);
         float width = Math.Max(NativeText.Measure(font, line1, size, 1f).X, NativeText.Measure(font, line2, size, 1f).X);
-        // Top right, clear of the game's own panels, which start from the left.
-        float left = Raylib.GetScreenWidth() - width - 28f;
+        // Top centre: the corners hold the pause and goal buttons and the radar, the bottom the joystick, the story
+        // and the action buttons. The render size is the drawn one, also in full screen where the window's is not.
+        float left = MathF.Round((Raylib.GetRenderWidth() - width - 20f) * 0.5f);
         Raylib.DrawRectangleRounded(new Rectangle(left, 8, width + 20, 56), 0.2f, 6, new Color(0, 0, 0, 170));
         NativeText.Draw(font, line1, new Vector2(left + 10, 14), size, 1f, new Color(160, 255, 160, 255));
         NativeText.Draw(font, line2, new Vector2(left + 10, 36), size, 1f, new Color(220, 220, 220, 255));

@@ -34,6 +34,7 @@ internal sealed class DesktopWindow : IDisposable
     private readonly ScreenshotFolder _screenshots;
     private readonly DebugOverlay _overlay = new();
     private RaylibAudioMixer? _audio;
+    private RaylibInputSource? _input;
     private long _frames;
 
     private DesktopWindow(Engine engine, DesktopOptions options, SceneRenderer renderer, FontSet fonts, ScreenshotFolder screenshots)
@@ -112,7 +113,8 @@ internal sealed class DesktopWindow : IDisposable
         _renderer.Adopt(prepared);
         _engine.Scenes.SceneLoaded += _ => _renderer.OnSceneLoaded();
         UiSystem.Of(_engine).TextMeasurer = new FontTextMeasurer(_fonts);
-        InputSystem.Of(_engine).Source = new RaylibInputSource(_engine);
+        _input = new RaylibInputSource(_engine);
+        InputSystem.Of(_engine).Source = _input;
         if (!_fonts.IsTrueType)
         {
             _engine.Log.Warning(FontSet.FallbackMessage);
@@ -124,6 +126,7 @@ internal sealed class DesktopWindow : IDisposable
     public void Dispose()
     {
         _audio?.Dispose();
+        _input?.Dispose();
         _renderer.Dispose();
         _sprites.Dispose();
         _fonts.Dispose();
