@@ -47,11 +47,23 @@ internal sealed class ScreenshotFolder(string path, Log log)
     }
 
     /// <summary>Saves what has been drawn so far this frame as a PNG at an absolute path; returns whether it was written.</summary>
-    public static bool SaveCurrentFrame(string path)
+    public static unsafe bool SaveCurrentFrame(string path)
     {
         // Flush Raylib's pending 2D batch so that the picture holds everything drawn this frame.
         Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
+
+        // Raylib's own screen capture reads the window size, which full screen leaves at the windowed one: read all
+        // the pixels drawn instead.
+        int width = Raylib.GetRenderWidth();
+        int height = Raylib.GetRenderHeight();
+        var image = new Image
+        {
+            Data = Rlgl.ReadScreenPixels(width, height),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
         bool ok = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
         return ok;
