@@ -3,17 +3,19 @@ using Tiptoe.TestSupport;
 namespace Tiptoe.Desktop.Tests;
 
 /// <summary>
-/// An X server without a screen, started once for the whole test run on a display number it picks itself, and
-/// stopped when the test process ends.
+/// An X server without a screen on a display number it picks itself: one shared by the whole test run (1280 x 720),
+/// stopped when the test process ends, or one of a given size that its test stops.
 /// </summary>
-internal sealed class XvfbServer
+internal sealed class XvfbServer : IDisposable
 {
-    private static readonly Lazy<(XvfbServer? Server, string? Failure)> Shared = new(Start);
+    private static readonly Lazy<(XvfbServer? Server, string? Failure)> Shared = new(StartShared);
+
+    private readonly ChildProcess _process;
 
     private XvfbServer(ChildProcess process, string display)
     {
+        _process = process;
         Display = display;
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => process.Dispose();
     }
 
     /// <summary>The value for DISPLAY, such as ":3".</summary>
@@ -27,7 +29,28 @@ internal sealed class XvfbServer
         return server;
     }
 
-    private static (XvfbServer?, string?) Start()
+    /// <summary>A server of its own with a screen of <paramref name="width"/> x <paramref name="height"/>, or null with the reason.</summary>
+    public static XvfbServer? StartSized(int width, int height, out string? failure)
+    {
+        var (server, reason) = Start(width, height);
+        failure = reason;
+        return server;
+    }
+
+    public void Dispose() => _process.Dispose();
+
+    private static (XvfbServer?, string?) StartShared()
+    {
+        var (server, failure) = Start(1280, 720);
+        if (server is not null)
+        {
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => server.Dispose();
+        }
+
+        return (server, failure);
+    }
+
+    private static (XvfbServer?, string?) Start(int width, int height)
     {
         string? executable = FindOnPath("Xvfb");
         if (executable is null)
@@ -41,7 +64,7 @@ internal sealed class XvfbServer
             // -displayfd: Xvfb chooses the first free display from the one given and writes its number once it
             // accepts connections. TIPTOE_XVFB_FROM moves the start of the search on a machine whose displays are shared out.
             string from = ":" + (Environment.GetEnvironmentVariable("TIPTOE_XVFB_FROM") ?? "0");
-            process = ChildProcess.StartExecutable(executable, [from, "-screen", "0", "1280x720x24", "-nolisten", "tcp", "-displayfd", "1"]);
+            process = ChildProcess.StartExecutable(executable, [from, "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp", "-displayfd", "1"]);
             string? line = process.ReadLineAsync(TimeSpan.FromSeconds(15)).GetAwaiter().GetResult();
             if (string.IsNullOrWhiteSpace(line))
             {

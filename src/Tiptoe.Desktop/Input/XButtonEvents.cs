@@ -31,12 +31,12 @@ internal sealed unsafe partial class XButtonEvents : IDisposable
         _opcode = opcode;
     }
 
-    /// <summary>Listens on the display of DISPLAY; null when there is none, or it has no input extension 2.1 or later.</summary>
-    public static XButtonEvents? Open()
+    /// <summary>Listens on <paramref name="display"/> (null: that of DISPLAY); null when there is none, or it has no input extension 2.1 or later.</summary>
+    public static XButtonEvents? Open(string? display = null)
     {
         try
         {
-            return TryOpen();
+            return TryOpen(display);
         }
         catch (DllNotFoundException)
         {
@@ -101,9 +101,9 @@ internal sealed unsafe partial class XButtonEvents : IDisposable
         }
     }
 
-    private static XButtonEvents? TryOpen()
+    private static XButtonEvents? TryOpen(string? name)
     {
-        nint display = XOpenDisplay(0);
+        nint display = XOpenDisplay(name);
         if (display == 0)
         {
             return null;
@@ -145,8 +145,8 @@ internal sealed unsafe partial class XButtonEvents : IDisposable
     private const string X11 = "libX11.so.6";
     private const string Xi = "libXi.so.6";
 
-    [LibraryImport(X11)]
-    private static partial nint XOpenDisplay(nint name);
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint XOpenDisplay(string? name);
 
     [LibraryImport(X11)]
     private static partial void XCloseDisplay(nint display);
