@@ -21,7 +21,8 @@ internal sealed class RaylibInputSource(Engine engine) : IInputSource, IDisposab
     private readonly LookTargetWatch _look = new(engine);
     private readonly LookSettle _settle = new();
     private readonly ClickLatch _clicks = new();
-    private readonly XButtonEvents? _buttonEvents = XButtonEvents.Open();
+    private XButtonEvents? _buttonEvents = XButtonEvents.Open();
+    private int _pressesWithoutEvents;
     private bool _cursorHidden;
     private bool _focused = true;
 
@@ -82,6 +83,16 @@ internal sealed class RaylibInputSource(Engine engine) : IInputSource, IDisposab
         // it is over this window and the window has the focus.
         bool over = position.X >= 0f && position.Y >= 0f && position.X < size.X && position.Y < size.Y;
         _buttonEvents.Drain(_clicks, _cursorHidden || (over && Raylib.IsWindowFocused()));
+
+        // A server that grants the events but never sends them (some nested X servers) would leave the button dead:
+        // after Raylib has seen two presses with none delivered, go back to its sampling.
+        if (!_buttonEvents.HasDelivered && Raylib.IsMouseButtonPressed(MouseButton.Left) && ++_pressesWithoutEvents >= 2)
+        {
+            _buttonEvents.Dispose();
+            _buttonEvents = null;
+            return (true, Raylib.IsMouseButtonDown(MouseButton.Left));
+        }
+
         return _clicks.TakeFrame();
     }
 

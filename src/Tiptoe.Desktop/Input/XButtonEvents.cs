@@ -48,6 +48,9 @@ internal sealed unsafe partial class XButtonEvents : IDisposable
         }
     }
 
+    /// <summary>Whether any button event has arrived yet.</summary>
+    public bool HasDelivered { get; private set; }
+
     /// <summary>Hands each left-button event since the last call to <paramref name="latch"/>; presses only when <paramref name="acceptPresses"/>.</summary>
     public void Drain(ClickLatch latch, bool acceptPresses)
     {
@@ -65,6 +68,7 @@ internal sealed unsafe partial class XButtonEvents : IDisposable
                 continue;
             }
 
+            HasDelivered = true;
             int type = *(int*)(buffer + CookieEventType);
             var data = *(byte**)(buffer + CookieData);
             if (*(int*)(data + RawDetail) == LeftButton)
