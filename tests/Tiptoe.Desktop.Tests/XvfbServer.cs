@@ -58,13 +58,39 @@ internal sealed class XvfbServer : IDisposable
             return (null, "Xvfb is not installed (run .ci/install-window-deps)");
         }
 
+        // Xvfb takes exactly the display it is given: a taken one (the shared server's, another test's) makes it quit
+        // at once, so try the next few. TIPTOE_XVFB_FROM moves the start of the search on a machine whose displays are
+        // shared out. One start at a time, so that tests running side by side do not race for the same display.
+        int from = int.TryParse(Environment.GetEnvironmentVariable("TIPTOE_XVFB_FROM"), out int given) ? given : 0;
+        lock (StartLock)
+        {
+            string? failure = null;
+            for (int display = from; display < from + DisplaysToTry; display++)
+            {
+                var (server, reason) = TryStart(executable, display, width, height);
+                if (server is not null)
+                {
+                    return (server, null);
+                }
+
+                failure = reason;
+            }
+
+            return (null, failure);
+        }
+    }
+
+    private const int DisplaysToTry = 6;
+
+    private static readonly Lock StartLock = new();
+
+    private static (XvfbServer?, string?) TryStart(string executable, int display, int width, int height)
+    {
         ChildProcess? process = null;
         try
         {
-            // -displayfd: Xvfb chooses the first free display from the one given and writes its number once it
-            // accepts connections. TIPTOE_XVFB_FROM moves the start of the search on a machine whose displays are shared out.
-            string from = ":" + (Environment.GetEnvironmentVariable("TIPTOE_XVFB_FROM") ?? "0");
-            process = ChildProcess.StartExecutable(executable, [from, "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp", "-displayfd", "1"]);
+            // -displayfd: Xvfb writes the display's number once it accepts connections.
+            process = ChildProcess.StartExecutable(executable, [$":{display}", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp", "-displayfd", "1"]);
             string? line = process.ReadLineAsync(TimeSpan.FromSeconds(15)).GetAwaiter().GetResult();
             if (string.IsNullOrWhiteSpace(line))
             {
