@@ -5,9 +5,6 @@ using Tiptoe.Desktop.Window;
 using Tiptoe.Game;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Hosting;
-using Tiptoe.Platform.App;
-using Tiptoe.Platform.Logging;
-using Tiptoe.Platform.Storage;
 
 namespace Tiptoe.Desktop;
 
@@ -35,13 +32,9 @@ internal static class Program
             return RenderBench.BareFirstFrame();
         }
 
-        string dataDir = options.DataDir is { } given ? Path.GetFullPath(given) : DataFolder.Resolve();
-        Directory.CreateDirectory(dataDir);
-        var log = new Log();
-        log.AddSink(new StandardErrorLogSink());
-        using var logFile = new FileLogSink(dataDir);
-        log.AddSink(logFile);
-        var engine = new Engine(new EngineOptions { Log = log, DataFolder = dataDir, UrlOpener = new DesktopUrlOpener() });
+        var engineOptions = PlayerOptions.Create(options.DataDir is { } given ? Path.GetFullPath(given) : null, options.Seed);
+        string dataDir = engineOptions.DataFolder!;
+        var engine = new Engine(engineOptions);
         var (startScene, error) = GameScenes.Register(engine, options);
         if (startScene is null)
         {
@@ -49,6 +42,7 @@ internal static class Program
             Console.Error.WriteLine(CommandLineParser.Usage);
             return 2;
         }
+
         bool usesGameContent = startScene is not (TestRoom.SceneName or HudPreview.SceneName);
         if (usesGameContent && TiptoeGame.FindContentProblem() is { } broken)
         {
@@ -64,15 +58,17 @@ internal static class Program
             Directory.CreateDirectory(Path.GetDirectoryName(options.ScreenshotPath)!);
         }
 
-        if (options.Headless)
-        {
-            return RunHeadless(engine, startScene, options.Seconds!.Value);
-        }
-
-        if (DisplayCheck.FindProblem() is { } problem)
+        if (!options.Headless && DisplayCheck.FindProblem() is { } problem)
         {
             Console.Error.WriteLine($"tiptoe: {problem}");
             return 1;
+        }
+
+        // Every random choice of the run (the neighbour's patrol sounds, pitches) follows from the seed.
+        engine.Log.Info($"Random seed {engineOptions.RandomSeed} (--seed {engineOptions.RandomSeed} repeats this run).");
+        if (options.Headless)
+        {
+            return RunHeadless(engine, startScene, options.Seconds!.Value);
         }
 
         return options.BenchRender ? RenderBench.Run(engine, options, dataDir) : DesktopWindow.Run(engine, options, dataDir, startScene);

@@ -10,7 +10,7 @@ public class CommandLineParserTests
         var result = CommandLineParser.Parse(
         [
             "--fullscreen", "--width", "1024", "--height=600", "--vsync", "off", "--data-dir", "/tmp/t",
-            "--episode", "2", "--level=3", "--screenshot", "a.png", "--frames", "12",
+            "--episode", "2", "--level=3", "--screenshot", "a.png", "--frames", "12", "--seed", "-42",
         ]);
 
         var o = Assert.IsType<DesktopOptions>(result.Options);
@@ -20,6 +20,7 @@ public class CommandLineParserTests
         Assert.Equal("/tmp/t", o.DataDir);
         Assert.Equal((2, 3), (o.Episode, o.Level));
         Assert.Equal(("a.png", 12), (o.ScreenshotPath, o.FrameLimit));
+        Assert.Equal(-42, o.Seed);
     }
 
     [Fact]
@@ -29,6 +30,7 @@ public class CommandLineParserTests
 
         Assert.Equal((1280, 720, true, false), (o.Width, o.Height, o.VSync, o.Headless));
         Assert.Null(o.FrameLimit);
+        Assert.Null(o.Seed);
         Assert.Equal(DesktopOptions.DefaultScreenshotFrames, CommandLineParser.Parse(["--screenshot", "x.png"]).Options!.FrameLimit);
     }
 
@@ -59,6 +61,8 @@ public class CommandLineParserTests
     [InlineData("--height needs a value", "--height")]
     [InlineData("--vsync must be 'on' or 'off', not 'yes'", "--vsync", "yes")]
     [InlineData("--episode must be 1 or 2, not '3'", "--episode", "3")]
+    [InlineData("--seed must be a whole number, not '1.5'", "--seed", "1.5")]
+    [InlineData("--seed must be a whole number, not '99999999999'", "--seed=99999999999")]
     [InlineData("--scene and --level cannot be used together", "--scene", "Menu", "--level", "2")]
     [InlineData("--frames must be a whole number from 1, not '0'", "--screenshot", "a.png", "--frames", "0")]
     [InlineData("--seconds must be a number above 0, not '-1'", "--headless", "--seconds=-1")]

@@ -3,6 +3,7 @@ using Tiptoe.Game;
 using Tiptoe.Game.Core;
 using Tiptoe.Game.Neighbour;
 using Tiptoe.Game.Scenes;
+using Tiptoe.Game.Scenes.Levels;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Audio;
 using Tiptoe.Platform.Input;

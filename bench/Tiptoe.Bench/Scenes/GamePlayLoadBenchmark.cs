@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Tiptoe.Game;
 using Tiptoe.Game.Core;
+using Tiptoe.Game.Scenes.Levels;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Hosting;
 

@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Tiptoe.Game;
 using Tiptoe.Game.Core;
 using Tiptoe.Game.Neighbour;
+using Tiptoe.Game.Story;
 using Tiptoe.Game.Ui;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Input;

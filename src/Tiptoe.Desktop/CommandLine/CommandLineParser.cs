@@ -20,6 +20,7 @@ internal static class CommandLineParser
           --camera VIEW             where the House scene's camera starts: a room or an anchor of the house
           --episode 1|2             start in an episode's gameplay ...
           --level N                 ... at level N (1 or more; episode 1 unless --episode says)
+          --seed N                  seed of the game's random numbers, to repeat a run (the log names each run's seed)
 
         Runs without a player:
           --screenshot PATH         save the window as a PNG after --frames frames, then quit
@@ -114,7 +115,7 @@ internal static class CommandLineParser
     private static bool IsSwitch(string flag) => flag is "--fullscreen" or "--headless" or "--bench-render";
 
     private static bool TakesValue(string flag) => flag is "--width" or "--height" or "--vsync" or "--data-dir" or "--scene" or "--camera"
-        or "--episode" or "--level" or "--screenshot" or "--frames" or "--seconds" or "--bench-first-frame";
+        or "--episode" or "--level" or "--screenshot" or "--frames" or "--seconds" or "--bench-first-frame" or "--seed";
 
     private static string? Apply(string flag, string value, ref DesktopOptions options)
     {
@@ -159,6 +160,14 @@ internal static class CommandLineParser
                 }
 
                 options = options with { Level = level };
+                return null;
+            case "--seed":
+                if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
+                {
+                    return $"--seed must be a whole number, not '{value}'";
+                }
+
+                options = options with { Seed = seed };
                 return null;
             case "--frames":
                 if (!TryInt(value, 1, 10_000_000, out int frames))

@@ -1,3 +1,4 @@
+
 namespace Tiptoe.Desktop.CommandLine;
 
 /// <summary>What the command line asked for; every value is already checked.</summary>
@@ -28,6 +29,9 @@ internal sealed record DesktopOptions
     public int? Episode { get; init; }
 
     public int? Level { get; init; }
+
+    /// <summary>Seed of the game's random numbers, or null for one taken from the clock.</summary>
+    public int? Seed { get; init; }
 
     /// <summary>Where to save the window as a PNG after <see cref="Frames"/> frames, then quit.</summary>
     public string? ScreenshotPath { get; init; }

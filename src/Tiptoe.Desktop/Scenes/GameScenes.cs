@@ -1,8 +1,6 @@
 using Tiptoe.Desktop.CommandLine;
 using Tiptoe.Game;
-using Tiptoe.Game.Core;
 using Tiptoe.Game.Scenes.House;
-using Tiptoe.Game.Scenes.Levels;
 using Tiptoe.Platform;
 
 namespace Tiptoe.Desktop.Scenes;
@@ -33,34 +31,11 @@ internal static class GameScenes
 
         if (options.Episode is { } episode)
         {
-            if (episode == 1 && options.Level > LevelLibrary.LevelCount)
-            {
-                return (null, $"--level: episode 1 has levels 1 to {LevelLibrary.LevelCount}, not {options.Level}");
-            }
-
-            return (StartEpisode(engine, episode, options.Level), null);
+            var (scene, error) = TiptoeGame.StartEpisode(engine, episode, options.Level);
+            return (scene, error is null ? null : $"--level: {error}");
         }
 
         return (engine.Scenes.NameOf(0), null);
-    }
-
-    /// <summary>Goes straight to an episode's gameplay scene, at a level when given (played as a replay of that level).</summary>
-    private static string StartEpisode(Engine engine, int episode, int? level)
-    {
-        string scene = episode == 1 ? Constant.SCENE.GAME_PLAY : Constant.SCENE.GAME_PLAY2;
-        if (engine.Scenes.IndexOf(scene) < 0)
-        {
-            engine.Log.Warning($"Episode {episode}: the scene '{scene}' is not in this build yet; starting in {engine.Scenes.NameOf(0)}.");
-            return engine.Scenes.NameOf(0);
-        }
-
-        Constant.SCENE.currentEpisode = episode == 1 ? GameManager.Episode.EpisodeOne : GameManager.Episode.EpisodeTwo;
-        if (level is { } n)
-        {
-            Constant.ReplayLevel = n;
-        }
-
-        return scene;
     }
 
     private static IEnumerable<string> Names(Engine engine)

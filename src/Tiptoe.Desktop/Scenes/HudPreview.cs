@@ -1,6 +1,7 @@
 using System.Numerics;
+using Tiptoe.Game;
 using Tiptoe.Game.Core;
-using Tiptoe.Game.Neighbour;
+using Tiptoe.Game.Story;
 using Tiptoe.Game.Ui;
 using Tiptoe.Platform;
 
@@ -44,7 +45,7 @@ internal sealed class HudPreview : Behaviour
         goal.AddComponent<CheckPoint>();
 
         var hud = HudBuilder.Build(scene);
-        LevelSpawner.currentLevel = 4;
+        TiptoeGame.StartEpisode(scene.Engine, episode: 1, level: 4);
         hud.EnableAssistant();
         var assistant = hud.Assistant!.GetComponent<Assistant>()!;
         assistant.Panel!.SetActive(true);
@@ -58,7 +59,7 @@ internal sealed class HudPreview : Behaviour
         if (_frame == FramesPerLook - 5)
         {
             // The intro hands over a few frames before play is shown.
-            WayPointMovement.getReady = true;
+            _hud.Assistant!.GetComponent<Assistant>()!.Skip();
         }
 
         if (_frame % FramesPerLook != 0)

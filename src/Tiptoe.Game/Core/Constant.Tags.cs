@@ -1,3 +1,4 @@
+
 namespace Tiptoe.Game.Core;
 
 public static partial class Constant
@@ -34,8 +35,10 @@ public static partial class Constant
         public const string GAME_PLAY = "GamePlay";
         public const string GAME_PLAY2 = "Episode2Gameplay";
 
-        /// <summary>The episode being played; set by the main menu.</summary>
-        public static GameManager.Episode currentEpisode = GameManager.Episode.EpisodeOne;
+        static SCENE() => GameStatics.OnReset(static () => currentEpisode = Episode.EpisodeOne);
+
+        /// <summary>The episode being played; set when a host starts an episode.</summary>
+        public static Episode currentEpisode = Episode.EpisodeOne;
     }
 
     /// <summary>Names of episode 2's downloadable content; nothing in the game reads them.</summary>

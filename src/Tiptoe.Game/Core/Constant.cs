@@ -18,8 +18,12 @@ public static partial class Constant
     /// <summary>Prefix of the third progression level in episode 1 ("Mission12").</summary>
     public const string Phase = "Mission";
 
-    /// <summary>Number of the level being played; written only by the level spawner's start routine.</summary>
-    public static int CurrLevel;
+    /// <summary>
+    /// Number of the level being played (1-based), for the whole run: the one stored level number, which the level
+    /// spawner's <c>currentLevel</c> reads and writes too. Set when an episode is started at a level and by the
+    /// spawner's start routine.
+    /// </summary>
+    public static int CurrLevel = 1;
 
     /// <summary>Level to play on the next gameplay load instead of the saved one; 0 means none.</summary>
     public static int ReplayLevel;
@@ -51,18 +55,16 @@ public static partial class Constant
 
     /// <summary>"Mission" and the level number in episode 1 ("Mission12"), "Episode2" in episode 2.</summary>
     public static string CurrentPhase() =>
-        SCENE.currentEpisode == GameManager.Episode.EpisodeOne
+        SCENE.currentEpisode == Episode.EpisodeOne
             ? Phase + CurrLevel.ToString(System.Globalization.CultureInfo.InvariantCulture)
             : "Episode2";
 
-    /// <summary>Puts every field back to its value at app start.</summary>
-    internal static void ResetForNewApp()
+    static Constant() => GameStatics.OnReset(static () =>
     {
-        CurrLevel = 0;
+        CurrLevel = 1;
         ReplayLevel = 0;
         LevelWinFailDone = false;
-        SCENE.currentEpisode = GameManager.Episode.EpisodeOne;
-    }
+    });
 
     private static string StatusWord(ProgressionStatus status) => status switch
     {

@@ -1,3 +1,4 @@
+
 namespace Tiptoe.Game.Core;
 
 /// <summary>
@@ -17,9 +18,9 @@ public static class GameStatics
         }
     }
 
+    /// <summary>Runs every registered reset. A class that was never used has not registered, and needs none: its statics still hold their start values.</summary>
     public static void ResetForNewApp()
     {
-        Constant.ResetForNewApp();
         lock (Resetters)
         {
             foreach (var reset in Resetters)

@@ -27,12 +27,12 @@ public static class PreferenceManager
 
     /// <summary>The level to play: the saved one in episode 1 (1 when none), always 1 in episode 2.</summary>
     public static int getCurrentLevel() =>
-        Constant.SCENE.currentEpisode != GameManager.Episode.EpisodeOne ? 1 : Store.GetInt(LevelKey, 1);
+        Constant.SCENE.currentEpisode != Episode.EpisodeOne ? 1 : Store.GetInt(LevelKey, 1);
 
     /// <summary>Saves the level to play next in episode 1; past the last level it saves level 1. Episode 2 saves nothing.</summary>
     public static void setCurrentLevel(int currLevel)
     {
-        if (Constant.SCENE.currentEpisode != GameManager.Episode.EpisodeOne)
+        if (Constant.SCENE.currentEpisode != Episode.EpisodeOne)
         {
             return;
         }

@@ -1,5 +1,5 @@
 using Tiptoe.Game.Core;
-using Tiptoe.Game.Ui;
+using Tiptoe.Game.Story;
 using Tiptoe.Platform;
 
 namespace Tiptoe.Game.Interaction;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tiptoe.Game.Core;
-using Tiptoe.Game.Ui;
+using Tiptoe.Game.Sound;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Animation;
 using Tiptoe.Platform.Audio;
@@ -137,8 +137,8 @@ public sealed class NeighbourController : Behaviour, ITriggerListener
     private void Catch()
     {
         isAlert = false;
-        var hud = Game.Scenes.FindWithTag(Constant.TAG.HUD)!.GetComponent<HUD>()!;
-        if (hud.isLevelWon)
+        var outcome = Game.Scenes.FindWithTag(Constant.TAG.HUD)!.GetComponent<ILevelOutcome>()!;
+        if (outcome.IsLevelWon)
         {
             return;
         }
@@ -153,7 +153,7 @@ public sealed class NeighbourController : Behaviour, ITriggerListener
         soundMgr?.PlaySingle(soundMgr.SCREAM);
         NavAgent!.Enabled = false;
         EnemyAnimator!.Speed = 0f;
-        hud.LevelFailed(FailScreenDelay);
+        outcome.LevelFailed(FailScreenDelay);
         if (Target!.GetComponent<JoystickMover>() is { } mover)
         {
             mover.isActive = false;

@@ -1,4 +1,5 @@
 using Tiptoe.Game.Core;
+using Tiptoe.Game.Sound;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Animation;
 using Tiptoe.Platform.Audio;

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Tiptoe.Game.Core;
+using Tiptoe.Game.Hiding;
 using Tiptoe.Game.Neighbour;
 using Tiptoe.Game.Scenes.House;
 using Tiptoe.Game.Scenes.Levels;
+using Tiptoe.Game.Sound;
 using Tiptoe.Game.Ui;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Input;
@@ -26,7 +28,7 @@ public static class GamePlayScene
     /// <summary>The episode's house with its walking grid, and everything of <see cref="Compose"/> around it, the 16 levels included.</summary>
     public static void Build(Scene scene)
     {
-        var definition = HouseContent.LoadDefault();
+        var definition = ShippedHouse.Definition;
         var house = HouseBuilder.Build(scene, definition);
         var grid = HouseNavigation.Bake(scene, definition);
         Compose(scene, HouseSite.From(house, grid), house.Layout.Anchor(SpawnAnchor).Position, LevelLibrary.Folder);

@@ -1,6 +1,7 @@
 using Tiptoe.Game.Core;
 using Tiptoe.Game.Interaction;
 using Tiptoe.Game.Neighbour;
+using Tiptoe.Game.Story;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Ui;
 
@@ -69,7 +70,7 @@ public sealed class Assistant : Behaviour
     /// <summary>At the camera's first route point, types the level's story; later points show nothing.</summary>
     public void OnStop()
     {
-        var table = Constant.SCENE.currentEpisode == GameManager.Episode.EpisodeTwo
+        var table = Constant.SCENE.currentEpisode == Episode.EpisodeTwo
             ? AssistantText.Episode2Instructions
             : AssistantText.Instruction;
         if (CineCam is null || CineCam.nextLocation != 0)
@@ -77,7 +78,7 @@ public sealed class Assistant : Behaviour
             return;
         }
 
-        if (!table.TryGetValue(AssistantText.Key(LevelSpawner.currentLevel, CineCam.nextLocation), out string? story))
+        if (!table.TryGetValue(AssistantText.Key(Constant.CurrLevel, CineCam.nextLocation), out string? story))
         {
             return;
         }
@@ -148,14 +149,14 @@ public sealed class Assistant : Behaviour
             return;
         }
 
-        if (Constant.SCENE.currentEpisode == GameManager.Episode.EpisodeTwo)
+        if (Constant.SCENE.currentEpisode == Episode.EpisodeTwo)
         {
             if (ObjectHandler.Instance is { } inventory)
             {
                 instruction.Text = inventory.hintMessage;
             }
         }
-        else if (AssistantText.Instruction.TryGetValue(AssistantText.Key(LevelSpawner.currentLevel, 1), out string? goal))
+        else if (AssistantText.Instruction.TryGetValue(AssistantText.Key(Constant.CurrLevel, 1), out string? goal))
         {
             instruction.Text = goal;
         }

@@ -11,9 +11,6 @@ public sealed class CheckPoint : Behaviour, ITriggerListener
     public bool levelFinsish;
 
     /// <summary>Scene data carried along; nothing reads it.</summary>
-    public LevelSpawner? _lvlSpawner;
-
-    /// <summary>Scene data carried along; nothing reads it.</summary>
     public SceneObject? nextActivityObject;
 
     void ITriggerListener.OnTriggerEnter(Collider other)

@@ -12,7 +12,7 @@ namespace Tiptoe.Game.Ui;
 /// failure (its screen after a delay). The other features live in the HUD.*.cs files beside it.
 /// Every reference is set by the scene; one left empty is skipped.
 /// </summary>
-public sealed partial class HUD : Behaviour
+public sealed partial class HUD : Behaviour, ILevelOutcome
 {
     /// <summary>A health bar; nothing reads it.</summary>
     public Transform? playerHealth;
@@ -99,7 +99,7 @@ public sealed partial class HUD : Behaviour
 
         rateUS?.SetActive(false);
         LevelWinScreen?.SetActive(true);
-        if (Constant.SCENE.currentEpisode == GameManager.Episode.EpisodeTwo)
+        if (Constant.SCENE.currentEpisode == Episode.EpisodeTwo)
         {
             Constant.LogDesignEvent("MainMenu:Episode2:Complete");
 
@@ -125,6 +125,8 @@ public sealed partial class HUD : Behaviour
     }
 
     public void showLevelFailPopup() => LevelFailScreen?.SetActive(true);
+
+    bool ILevelOutcome.IsLevelWon => isLevelWon;
 
     protected override void OnStart() => Constant.LevelWinFailDone = false;
 }

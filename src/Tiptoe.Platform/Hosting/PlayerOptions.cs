@@ -10,7 +10,9 @@ public static class PlayerOptions
 {
     /// <summary>
     /// Options with the player's data folder (<see cref="DataFolder.Resolve"/> unless one is given), a log to
-    /// standard error and to <c>tiptoe.log</c> there, local analytics, and the desktop's address opener.
+    /// standard error and to <c>tiptoe.log</c> there (standard error alone when the file cannot be opened), local
+    /// analytics, the desktop's address opener, and the given random seed or, without one, a seed from the clock, so
+    /// that runs differ unless a repeat is asked for.
     /// </summary>
     public static EngineOptions Create(string? dataFolder = null, int? randomSeed = null)
     {

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Tiptoe.Game.Core;
 using Tiptoe.Game.Neighbour;
+using Tiptoe.Game.Scenes.Levels;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Analytics;
-using static Tiptoe.Game.Core.GameManager;
 
 namespace Tiptoe.Game.Tests.Core;
 

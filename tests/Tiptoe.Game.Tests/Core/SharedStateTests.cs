@@ -1,6 +1,5 @@
 using Tiptoe.Game.Core;
 using Tiptoe.Platform.Analytics;
-using static Tiptoe.Game.Core.GameManager;
 
 namespace Tiptoe.Game.Tests.Core;
 
@@ -104,6 +103,6 @@ public class SharedStateTests
 
         _ = new GameWorld();
 
-        Assert.Equal((0, 0, false, Episode.EpisodeOne), (Constant.CurrLevel, Constant.ReplayLevel, Constant.LevelWinFailDone, Constant.SCENE.currentEpisode));
+        Assert.Equal((1, 0, false, Episode.EpisodeOne), (Constant.CurrLevel, Constant.ReplayLevel, Constant.LevelWinFailDone, Constant.SCENE.currentEpisode));
     }
 }

@@ -1,7 +1,8 @@
 using Tiptoe.Game.Core;
+using Tiptoe.Game.Sound;
 using Tiptoe.Game.Tests.Scenes;
 using Tiptoe.Platform.Audio;
-using static Tiptoe.Game.Core.SoundManager;
+using static Tiptoe.Game.Sound.SoundManager;
 
 namespace Tiptoe.Game.Tests.Core;
 

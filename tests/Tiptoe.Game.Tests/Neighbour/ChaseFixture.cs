@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tiptoe.Game.Core;
+using Tiptoe.Game.Hiding;
 using Tiptoe.Game.Neighbour;
+using Tiptoe.Game.Sound;
 using Tiptoe.Game.Ui;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Audio;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tiptoe.Game.Core;
+using Tiptoe.Game.Hiding;
 using Tiptoe.Game.Neighbour;
 using Tiptoe.Platform.Physics;
 

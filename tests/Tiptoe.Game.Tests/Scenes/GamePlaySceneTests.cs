@@ -3,6 +3,7 @@ using Tiptoe.Game.Core;
 using Tiptoe.Game.Neighbour;
 using Tiptoe.Game.Scenes;
 using Tiptoe.Game.Scenes.Levels;
+using Tiptoe.Game.Story;
 using Tiptoe.Game.Ui;
 using Tiptoe.Platform.Analytics;
 using Tiptoe.Platform.Audio;

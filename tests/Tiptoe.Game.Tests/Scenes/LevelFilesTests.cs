@@ -1,6 +1,7 @@
 using Tiptoe.Game.Core;
 using Tiptoe.Game.Neighbour;
 using Tiptoe.Game.Scenes.Levels;
+using Tiptoe.Game.Story;
 using Tiptoe.Game.Ui;
 using Tiptoe.Platform.Hosting;
 using Tiptoe.Platform.Input;

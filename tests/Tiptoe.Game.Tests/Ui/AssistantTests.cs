@@ -1,6 +1,7 @@
 using Tiptoe.Game.Core;
 using Tiptoe.Game.Interaction;
 using Tiptoe.Game.Neighbour;
+using Tiptoe.Game.Story;
 using Tiptoe.Game.Ui;
 using Tiptoe.Platform.Input;
 
@@ -44,9 +45,9 @@ public class AssistantTests
     }
 
     [Theory]
-    [InlineData(3, GameManager.Episode.EpisodeOne, "He is going for a dinner tonight. He is getting ready for the date. Steal his clothes from bathroom and ruin his date.")]
-    [InlineData(1, GameManager.Episode.EpisodeTwo, "There are words on the street that your neighbour have missiles planted in his house.Find them and diffuse them.Before They Go Off.")]
-    public void The_story_typed_is_the_levels_own_in_its_episode(int level, GameManager.Episode episode, string story)
+    [InlineData(3, Episode.EpisodeOne, "He is going for a dinner tonight. He is getting ready for the date. Steal his clothes from bathroom and ruin his date.")]
+    [InlineData(1, Episode.EpisodeTwo, "There are words on the street that your neighbour have missiles planted in his house.Find them and diffuse them.Before They Go Off.")]
+    public void The_story_typed_is_the_levels_own_in_its_episode(int level, Episode episode, string story)
     {
         var fixture = new HudLevel(level, episode, withIntro: true);
         fixture.FlyUntilCameraReaches(0);
@@ -180,7 +181,7 @@ public class AssistantTests
     [Fact]
     public void The_episode_two_goal_is_the_inventorys_hint()
     {
-        var level = new HudLevel(savedLevel: 1, episode: GameManager.Episode.EpisodeTwo);
+        var level = new HudLevel(savedLevel: 1, episode: Episode.EpisodeTwo);
         var handler = level.Engine.Scenes.Active.Create("ObjectHandler").AddComponent<ObjectHandler>();
         level.RunFrames(1);
         handler.hintMessage = "Hurry Diffuse Them Now!!";

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tiptoe.Game.Core;
 using Tiptoe.Game.Neighbour;
+using Tiptoe.Game.Story;
 using Tiptoe.Game.Ui;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Analytics;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tiptoe.Game.Neighbour;
+using Tiptoe.Game.Story;
 using Tiptoe.Game.Ui;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Ui;

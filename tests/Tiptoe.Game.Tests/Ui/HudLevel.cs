@@ -22,7 +22,7 @@ internal sealed class HudLevel
 {
     public const string SceneName = "HudLevel";
 
-    public HudLevel(int savedLevel = 1, GameManager.Episode episode = GameManager.Episode.EpisodeOne, bool withIntro = false, bool withCineCam = true)
+    public HudLevel(int savedLevel = 1, Episode episode = Episode.EpisodeOne, bool withIntro = false, bool withCineCam = true)
     {
         World.Settings.SetInt(PreferenceManager.LevelKey, savedLevel);
         Constant.SCENE.currentEpisode = episode;

@@ -69,7 +69,7 @@ public class LevelResultTests
     [Fact]
     public void An_episode_two_win_reports_its_phase_and_design_event_and_has_no_next_level()
     {
-        var level = new HudLevel(savedLevel: 4, episode: GameManager.Episode.EpisodeTwo);
+        var level = new HudLevel(savedLevel: 4, episode: Episode.EpisodeTwo);
         level.Hud.ShowLevelWin();
 
         Assert.Collection(

@@ -1,3 +1,5 @@
+using Tiptoe.Game.Core;
+
 namespace Tiptoe.Game.Scenes.House;
 
 /// <summary>Where the episode's house file lives: content/house/house.txt beside the game's binaries.</summary>
@@ -10,22 +12,27 @@ public static class HouseContent
     public static string PathIn(string contentFolder) => Path.Combine(contentFolder, "house", "house.txt");
 
     /// <summary>One line saying why the house file in <paramref name="contentFolder"/> cannot be used, or null when it reads and checks out.</summary>
-    public static string? FindProblem(string contentFolder)
+    public static string? FindProblem(string contentFolder) => TryLoad(contentFolder, out string? problem) is null ? problem : null;
+
+    /// <summary>Reads and checks the house file in <paramref name="contentFolder"/>; null, with one line saying why, when it cannot be used.</summary>
+    public static HouseDefinition? TryLoad(string contentFolder, out string? problem)
     {
         string path = PathIn(contentFolder);
         try
         {
-            HouseParser.Load(path);
-            return null;
+            problem = null;
+            return HouseParser.Load(path);
         }
         catch (ContentFiles.ContentFileException ex)
         {
-            return $"the house file is broken: {ex.Message}";
+            problem = $"the house file is broken: {ex.Message}";
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            return $"the house file '{path}' cannot be read: {ex.Message}";
+            problem = $"the house file '{path}' cannot be read: {ex.Message}";
         }
+
+        return null;
     }
 
     /// <summary>Reads and checks the shipped house file; a mistake in it throws <see cref="ContentFiles.ContentFileException"/>.</summary>

@@ -24,12 +24,12 @@ public static class HouseScene
     /// </summary>
     public static string? Register(Engine engine, string? view = null)
     {
-        if (view is not null && HouseContent.LoadDefault() is var house && TryFindView(house, view) is null)
+        if (view is not null && ShippedHouse.Definition is var house && TryFindView(house, view) is null)
         {
             return $"no view '{view}' in the house (views: {string.Join(", ", house.Views.Select(v => v.Name))}; or a room or an anchor)";
         }
 
-        engine.Scenes.Register(SceneName, scene => Build(scene, HouseContent.LoadDefault(), view ?? DefaultView));
+        engine.Scenes.Register(SceneName, scene => Build(scene, ShippedHouse.Definition, view ?? DefaultView));
         return null;
     }
 

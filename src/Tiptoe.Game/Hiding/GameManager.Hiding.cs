@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tiptoe.Game.Core;
 using Tiptoe.Game.Neighbour;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Animation;
@@ -6,7 +7,7 @@ using Tiptoe.Platform.Input;
 using Tiptoe.Platform.Physics;
 using Tiptoe.Platform.Ui;
 
-namespace Tiptoe.Game.Core;
+namespace Tiptoe.Game.Hiding;
 
 /// <summary>
 /// Hiding and coming out: the hide button glides the player's camera rig into the hiding spot, stops the player,

@@ -1,7 +1,7 @@
 using Tiptoe.Game.Neighbour;
 using Tiptoe.Platform;
 
-namespace Tiptoe.Game.Core;
+namespace Tiptoe.Game.Scenes.Levels;
 
 /// <summary>
 /// The record at the root of a level's template: where the player and the neighbour start, the neighbour's patrol,

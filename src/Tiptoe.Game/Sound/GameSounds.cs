@@ -1,7 +1,7 @@
 using Tiptoe.Platform.Audio;
 using Tiptoe.Platform.Audio.Recipes;
 
-namespace Tiptoe.Game.Core;
+namespace Tiptoe.Game.Sound;
 
 /// <summary>
 /// The sound manager's clips, synthesised once per process on first use: clips never change, so every app and every

@@ -1,7 +1,7 @@
 using Tiptoe.Platform;
 using Tiptoe.Platform.Audio;
 
-namespace Tiptoe.Game.Core;
+namespace Tiptoe.Game.Sound;
 
 /// <summary>
 /// Plays the game's one-shot effects on one shared source (a new effect cuts off the one still sounding there) and

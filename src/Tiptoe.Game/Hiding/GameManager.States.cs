@@ -1,6 +1,7 @@
+using Tiptoe.Game.Core;
 using Tiptoe.Game.Neighbour;
 
-namespace Tiptoe.Game.Core;
+namespace Tiptoe.Game.Hiding;
 
 /// <summary>
 /// The state-based switch between hidden and not hidden, with no glide: it changes the flags, the button, the

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Tiptoe.Game.Core;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Ui;
 
-namespace Tiptoe.Game.Core;
+namespace Tiptoe.Game.Hiding;
 
 /// <summary>Wires the hiding of a gameplay scene: the hiding manager to the HUD's hide button, and the hide spots to both.</summary>
 public static class HidingSetup

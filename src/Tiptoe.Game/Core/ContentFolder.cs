@@ -1,4 +1,5 @@
-namespace Tiptoe.Game.Scenes;
+
+namespace Tiptoe.Game.Core;
 
 /// <summary>Where the game's human-editable data (the house and the levels) is shipped: the "content" folder beside the game.</summary>
 public static class ContentFolder

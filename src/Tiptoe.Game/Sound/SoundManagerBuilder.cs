@@ -1,7 +1,7 @@
 using Tiptoe.Platform;
 using Tiptoe.Platform.Audio;
 
-namespace Tiptoe.Game.Core;
+namespace Tiptoe.Game.Sound;
 
 /// <summary>
 /// Puts the sound manager into a scene with its two sources and its clips. The manager survives scene loads and keeps

@@ -1,6 +1,7 @@
+using Tiptoe.Game.Core;
 using Tiptoe.Game.Ui;
 
-namespace Tiptoe.Game.Core;
+namespace Tiptoe.Game.Scenes.Levels;
 
 /// <summary>The level's start reaches the HUD: the assistant comes up in the frame the camera's route begins.</summary>
 public sealed partial class LevelData

@@ -1,6 +1,6 @@
 using System.Collections.Frozen;
 
-namespace Tiptoe.Game.Ui;
+namespace Tiptoe.Game.Story;
 
 /// <summary>
 /// What the assistant says, one table per episode, keyed "Lvl" + level + "Step" + step ("Lvl4Step1"). Step 0 is a

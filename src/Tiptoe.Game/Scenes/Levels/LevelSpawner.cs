@@ -1,8 +1,9 @@
+using Tiptoe.Game.Core;
 using Tiptoe.Game.Neighbour;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Analytics;
 
-namespace Tiptoe.Game.Core;
+namespace Tiptoe.Game.Scenes.Levels;
 
 /// <summary>
 /// Picks the level to play when the gameplay scene starts (the replay level after a retry, else the saved one), places
@@ -11,10 +12,12 @@ namespace Tiptoe.Game.Core;
 /// </summary>
 public sealed class LevelSpawner : Behaviour
 {
-    /// <summary>Number of the level being played (1-based); lasts for the whole run.</summary>
-    public static int currentLevel = 1;
-
-    static LevelSpawner() => GameStatics.OnReset(static () => currentLevel = 1);
+    /// <summary>Number of the level being played (1-based); lasts for the whole run. A view of <see cref="Constant.CurrLevel"/>, the one stored level number.</summary>
+    public static int currentLevel
+    {
+        get => Constant.CurrLevel;
+        set => Constant.CurrLevel = value;
+    }
 
     /// <summary>The level templates of this scene; entry i is level i + 1. An empty entry is a level that cannot be played.</summary>
     public readonly List<Template?> level = [];
@@ -37,13 +40,11 @@ public sealed class LevelSpawner : Behaviour
         if (Constant.ReplayLevel >= 1)
         {
             currentLevel = Constant.ReplayLevel;
-            Constant.CurrLevel = Constant.ReplayLevel;
             Constant.ReplayLevel = 0;
         }
         else
         {
             currentLevel = PreferenceManager.getCurrentLevel();
-            Constant.CurrLevel = currentLevel;
         }
 
         yield return Wait.For(CreateLevel());

@@ -1,7 +1,8 @@
+using Tiptoe.Game.Core;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Physics;
 
-namespace Tiptoe.Game.Core;
+namespace Tiptoe.Game.Hiding;
 
 /// <summary>
 /// A hide spot's trigger: while the player's camera rig (its collider tagged "HideCollider") is inside, the hide

@@ -1,8 +1,9 @@
+using Tiptoe.Game.Core;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Rendering;
 using Tiptoe.Platform.Ui;
 
-namespace Tiptoe.Game.Core;
+namespace Tiptoe.Game.Hiding;
 
 /// <summary>
 /// The two faces of the hide button, drawn in code: an open eye while the player is out in the open (he can be seen;
