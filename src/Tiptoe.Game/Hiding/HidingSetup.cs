@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tiptoe.Game.Core;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Ui;
 

@@ -7,9 +7,31 @@ using Tiptoe.Platform.Physics;
 
 namespace Tiptoe.Game.Ui;
 
-/// <summary>The HUD's control lock at the end of a level, and the assistant's switch.</summary>
+/// <summary>The in-level controls the HUD holds (joystick, camera, action buttons) and their lock at the end of a level.</summary>
 public sealed partial class HUD
 {
+    /// <summary>The container of the in-level buttons and indicators.</summary>
+    public SceneObject? HUDITems;
+
+    /// <summary>The on-screen movement joystick.</summary>
+    public SceneObject? joyStick;
+
+    /// <summary>What turns the player's camera.</summary>
+    public JoystickCamera? playerCam;
+
+    /// <summary>The action buttons, shown while something to act on is near.</summary>
+    public SceneObject? Collectbtn;
+    public SceneObject? DestructableBtn;
+
+    /// <summary>What the collect button acts on.</summary>
+    public SceneObject? Collectable;
+
+    /// <summary>What the destroy button acts on.</summary>
+    public SceneObject? Destructable;
+
+    public SceneObject? doorOpenButton;
+    public SceneObject? doorCloseButton;
+
     /// <summary>Freezes the player and the neighbour where they stand and takes the controls off the screen.</summary>
     public void disableCountrols()
     {
@@ -54,10 +76,4 @@ public sealed partial class HUD
         joyStick?.SetActive(false);
         HUDITems?.SetActive(false);
     }
-
-    /// <summary>Switches the assistant's object off; the assistant itself is not called.</summary>
-    public void disableAssitant() => Assistant?.SetActive(false);
-
-    /// <summary>Switches the assistant's object on, which starts its intro the first time.</summary>
-    public void EnableAssistant() => Assistant?.SetActive(true);
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tiptoe.Platform.Ui;
 
 namespace Tiptoe.Game.Ui;
 
@@ -6,6 +7,12 @@ namespace Tiptoe.Game.Ui;
 public sealed partial class HUD
 {
     private const float LastEnemyWinDelay = 2f;
+
+    /// <summary>Enemies left, shown in <see cref="enemyCountText"/>.</summary>
+    public int TotalEnemyCount;
+    public UiText? enemyCountText;
+
+    private int EnemyKilled;
 
     public void setEnemyCount(int enemyCount)
     {

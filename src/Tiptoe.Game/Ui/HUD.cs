@@ -1,15 +1,13 @@
 using Tiptoe.Game.Core;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Analytics;
-using Tiptoe.Platform.Input;
-using Tiptoe.Platform.Ui;
 
 namespace Tiptoe.Game.Ui;
 
 /// <summary>
 /// The in-level screen controller of both gameplay scenes, on the object tagged "HUD": it holds every in-level panel
-/// and button and ends the level. This file is its core: the fields, the start, the win (once per level) and the
-/// failure (its screen after a delay). The other features live in the HUD.*.cs files beside it.
+/// and button and ends the level. This file is its core: the level's screens, the start, the win (once per level)
+/// and the failure (its screen after a delay). The other features live, fields and all, in the HUD.*.cs files beside it.
 /// Every reference is set by the scene; one left empty is skipped.
 /// </summary>
 public sealed partial class HUD : Behaviour, ILevelOutcome
@@ -21,50 +19,11 @@ public sealed partial class HUD : Behaviour, ILevelOutcome
     public SceneObject? LevelFailScreen;
     public SceneObject? PauseScreen;
 
-    /// <summary>Enemies left, shown in <see cref="enemyCountText"/>.</summary>
-    public int TotalEnemyCount;
-    public UiText? enemyCountText;
-
-    /// <summary>The container of the in-level buttons and indicators.</summary>
-    public SceneObject? HUDITems;
-
-    /// <summary>The object carrying the assistant.</summary>
-    public SceneObject? Assistant;
-
-    private int EnemyKilled;
-
-    /// <summary>The on-screen movement joystick.</summary>
-    public SceneObject? joyStick;
-
-    /// <summary>What turns the player's camera.</summary>
-    public JoystickCamera? playerCam;
-
-    public SceneObject? Collectbtn;
-    public SceneObject? DestructableBtn;
-
-    /// <summary>What the collect button acts on.</summary>
-    public SceneObject? Collectable;
-
-    /// <summary>What the destroy button acts on.</summary>
-    public SceneObject? Destructable;
-
-    /// <summary>The collect tutorial panel.</summary>
-    public SceneObject? TutorialPanel;
-
     /// <summary>True once the level is won; a won level cannot be failed.</summary>
     public bool isLevelWon;
 
-    public SceneObject? hideTutorial;
-
-    /// <summary>The radar tutorial panel.</summary>
-    public SceneObject? RadarTutorial;
-
     /// <summary>Makes the win happen once.</summary>
     private bool levelWon;
-
-    public SceneObject? doorOpenButton;
-    public SceneObject? doorCloseButton;
-    public SceneObject? doorTutorial;
 
     /// <summary>The rate-us prompt, which opens the level-complete screen once answered.</summary>
     public SceneObject? rateUS;

@@ -37,6 +37,7 @@ public static class HouseBuilder
     private static Dictionary<string, SceneObject> PlaceFurniture(HouseDefinition house, HouseMaterials materials, SceneObject parent)
     {
         var named = new Dictionary<string, SceneObject>(StringComparer.Ordinal);
+        Func<Color, Material> plain = materials.Plain;
         foreach (var piece in house.Furniture)
         {
             var kind = FurnitureCatalog.Find(piece.Kind)!;
@@ -47,7 +48,7 @@ public static class HouseBuilder
             parent.AddChild(obj);
             var main = piece.Color is null ? materials.Plain(kind.DefaultColor) : materials.Get(piece.Color);
             var accent = piece.Accent is null ? materials.Plain(kind.DefaultAccent) : materials.Get(piece.Accent);
-            kind.Build(new FurnitureBuild(obj, piece.Size, main, accent, materials));
+            kind.Build(new FurnitureBuild(obj, piece.Size, main, accent, plain));
             if (piece.Id is not null)
             {
                 named[piece.Id] = obj;

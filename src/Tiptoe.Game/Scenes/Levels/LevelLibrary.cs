@@ -1,7 +1,6 @@
 using Tiptoe.Game.Core;
 using Tiptoe.Game.Scenes.ContentFiles;
 using Tiptoe.Game.Story;
-using Tiptoe.Game.Ui;
 using Tiptoe.Platform;
 
 namespace Tiptoe.Game.Scenes.Levels;

@@ -1,4 +1,3 @@
-using Tiptoe.Game.Core;
 using Tiptoe.Game.Neighbour;
 using Tiptoe.Platform;
 

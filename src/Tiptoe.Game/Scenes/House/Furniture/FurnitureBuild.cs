@@ -14,13 +14,16 @@ internal sealed class FurnitureBuild
 {
     private readonly HashSet<SceneObject> _moving = [];
 
-    public FurnitureBuild(SceneObject root, Vector3 size, Material main, Material accent, HouseMaterials materials)
+    /// <summary>The house's plain materials by colour; a function, so that furniture needs nothing else of the house being built.</summary>
+    private readonly Func<Color, Material> _plain;
+
+    public FurnitureBuild(SceneObject root, Vector3 size, Material main, Material accent, Func<Color, Material> plain)
     {
         Root = root;
         Size = size;
         Main = main;
         Accent = accent;
-        Materials = materials;
+        _plain = plain;
     }
 
     public SceneObject Root { get; }
@@ -40,12 +43,10 @@ internal sealed class FurnitureBuild
     /// <summary>The second colour (a cushion, a blanket, a handle).</summary>
     public Material Accent { get; }
 
-    public HouseMaterials Materials { get; }
-
     /// <summary>A plain material of a fixed colour, shared across the house.</summary>
-    public Material Paint(Color color) => Materials.Plain(color);
+    public Material Paint(Color color) => _plain(color);
 
-    public Material Paint(byte r, byte g, byte b) => Materials.Plain(Color.FromBytes(r, g, b));
+    public Material Paint(byte r, byte g, byte b) => _plain(Color.FromBytes(r, g, b));
 
     /// <summary>A box part of <paramref name="size"/> centred at <paramref name="center"/> (local to <paramref name="parent"/>, the root by default).</summary>
     public SceneObject Box(string name, Vector3 size, Vector3 center, Material material, SceneObject? parent = null, float yaw = 0f) =>
