@@ -12,7 +12,7 @@ public static class ShippedHouse
 
     static ShippedHouse() => GameStatics.OnReset(static () => s_definition = null);
 
-    /// <summary>The shipped house; read now unless it was already read, and a mistake in it throws <see cref="HouseFormatException"/>.</summary>
+    /// <summary>The shipped house; read now unless it was already read, and a mistake in it throws <see cref="ContentFiles.ContentFileException"/>.</summary>
     public static HouseDefinition Definition => s_definition ??= HouseContent.LoadDefault();
 
     /// <summary>Reads the shipped house unless it was already read; one line saying why it cannot be used, or null.</summary>
