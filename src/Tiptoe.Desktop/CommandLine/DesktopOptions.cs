@@ -1,4 +1,3 @@
-
 namespace Tiptoe.Desktop.CommandLine;
 
 /// <summary>What the command line asked for; every value is already checked.</summary>

@@ -1,4 +1,3 @@
-
 namespace Tiptoe.Game.Core;
 
 /// <summary>Where the game's human-editable data (the house and the levels) is shipped: the "content" folder beside the game.</summary>

@@ -1,4 +1,3 @@
-
 namespace Tiptoe.Game.Core;
 
 /// <summary>The two episodes of the game.</summary>
