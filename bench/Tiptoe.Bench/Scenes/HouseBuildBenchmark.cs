@@ -8,8 +8,8 @@ namespace Tiptoe.Bench.Scenes;
 
 /// <summary>
 /// Loading the episode's house: reading the house file, building it into a scene, and the whole scene load the game
-/// pays (the old scene torn down, the file read, the house built, its walking grid baked). Merging the static
-/// geometry, which the window does once after the load, is measured on its own.
+/// pays (the old scene torn down, the house built, its walking grid baked; the file itself is read once per run, by
+/// the first load). Merging the static geometry, which the window does once after the load, is measured on its own.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -49,7 +49,7 @@ public class HouseBuildBenchmark
         _engine.Frame(1f / 60f);
     }
 
-    /// <summary>The viewer's scene load: file, house, camera and walking grid.</summary>
+    /// <summary>The viewer's scene load: house, camera and walking grid, from the house read once per run.</summary>
     [Benchmark]
     public void LoadScene()
     {
