@@ -12,17 +12,6 @@ namespace Tiptoe.Game.Tests.Core;
 /// </summary>
 public class StaticStateTests
 {
-    /// <summary>Static collections that hold the same for every app: tables and caches that play never changes.</summary>
-    private static readonly Dictionary<string, string> ProcessWideCollections = new()
-    {
-        ["GameStatics.Resetters"] = "the resets themselves, registered once per class",
-        ["HouseMaterials.Textures"] = "pattern textures drawn once per process, whose pixels never change",
-        ["FurnitureCatalog.Kinds"] = "the catalogue of furniture kinds",
-        ["LevelFileParser.Rules"] = "the level file's line rules",
-        ["Palette.Books"] = "fixed colours",
-        ["Palette.Flowers"] = "fixed colours",
-    };
-
     private static readonly Assembly GameAssembly = typeof(GameStatics).Assembly;
 
     [Fact]
@@ -50,17 +39,19 @@ public class StaticStateTests
     }
 
     [Fact]
-    public void Every_static_collection_of_the_game_is_a_table_or_cache_shared_by_every_app()
+    public void No_static_collection_of_the_game_carries_what_one_app_put_in_it_into_the_next()
     {
-        var collections = GameTypes()
-            .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            .Where(f => f.IsInitOnly && IsMutableCollection(f.FieldType))
-            .Select(Name)
-            .Order()
-            .ToList();
+        // The first app fills what every app shares (tables, caches, the resets themselves); a second app's play
+        // must leave every collection as the new app found it.
+        PlayTheFirstLevelFor(frames: 120);
+        GameStatics.ResetForNewApp();
+        var before = CollectionCounts();
 
-        // A new one holds one app's state into the next: empty it in a registered reset, or list it above with why it is shared.
-        Assert.Equal(ProcessWideCollections.Keys.Order(), collections);
+        PlayTheFirstLevelFor(frames: 120);
+        GameStatics.ResetForNewApp();
+
+        Assert.NotEmpty(before);
+        Assert.Equal(before, CollectionCounts());
     }
 
     private static List<FieldInfo> WritableStatics() =>
@@ -114,8 +105,31 @@ public class StaticStateTests
         return false;
     }
 
-    private static bool IsMutableCollection(Type type) =>
-        type.IsArray || (!type.IsInterface && type != typeof(string) && typeof(IEnumerable).IsAssignableFrom(type));
+    private static void PlayTheFirstLevelFor(int frames)
+    {
+        var world = new GameWorld();
+        world.Engine.Scenes.Load(Constant.SCENE.GAME_PLAY);
+        for (int i = 0; i < frames; i++)
+        {
+            world.Host.RunFrame();
+        }
+    }
+
+    /// <summary>How many entries each static collection of the game holds, by field.</summary>
+    private static Dictionary<string, int> CollectionCounts() =>
+        GameTypes()
+            .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            .Select(f => (Field: f, Count: f.IsLiteral ? null : CountOf(f.GetValue(null))))
+            .Where(c => c.Count is not null)
+            .ToDictionary(c => Name(c.Field), c => c.Count!.Value);
+
+    /// <summary>The entries of a collection (an array, a list, a dictionary, a set...), or null for anything else.</summary>
+    private static int? CountOf(object? value) => value switch
+    {
+        ICollection collection => collection.Count,
+        IEnumerable and not string => value.GetType().GetProperty("Count")?.GetValue(value) as int?,
+        _ => null,
+    };
 
     /// <summary>A value of <paramref name="type"/> other than <paramref name="start"/>.</summary>
     private static object? OtherThan(Type type, object? start, string name)
