@@ -2,6 +2,7 @@ using System.Numerics;
 using Tiptoe.Game.Core;
 using Tiptoe.Game.Neighbour;
 using Tiptoe.Game.Scenes;
+using Tiptoe.Game.Scenes.Levels;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Audio;
 using Tiptoe.Platform.Input;
