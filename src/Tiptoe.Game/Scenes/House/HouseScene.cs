@@ -20,11 +20,12 @@ public static class HouseScene
 
     /// <summary>
     /// Adds the viewer to the build list, starting at <paramref name="view"/> (the street by default). Returns an error
-    /// line when the view names nothing in the house, and registers nothing then.
+    /// line when the view names nothing in the house, and registers nothing then. A broken house is not checked for
+    /// views: the host's content check names what is wrong with it.
     /// </summary>
     public static string? Register(Engine engine, string? view = null)
     {
-        if (view is not null && ShippedHouse.Definition is var house && TryFindView(house, view) is null)
+        if (view is not null && ShippedHouse.FindProblem() is null && ShippedHouse.Definition is var house && TryFindView(house, view) is null)
         {
             return $"no view '{view}' in the house (views: {string.Join(", ", house.Views.Select(v => v.Name))}; or a room or an anchor)";
         }
