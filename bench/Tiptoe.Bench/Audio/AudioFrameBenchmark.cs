@@ -1,8 +1,8 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Tiptoe.Game.Sounds;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Audio;
-using Tiptoe.Platform.Audio.Recipes;
 
 namespace Tiptoe.Bench.Audio;
 

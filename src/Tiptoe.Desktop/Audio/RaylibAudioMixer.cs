@@ -8,7 +8,8 @@ namespace Tiptoe.Desktop.Audio;
 /// <summary>
 /// Plays the engine's voices through Raylib's audio: each clip becomes one sound, each voice an alias of it with its
 /// own volume, pitch and pan. Without a sound device (one log line says so) it keeps every voice's time all the same,
-/// so the game hears of voices finishing exactly as it would with sound.
+/// so the game hears of voices finishing exactly as it would with sound. A voice of a clip still being made waits,
+/// silent and with its time standing still, until the clip is ready, and then starts from the beginning.
 /// </summary>
 internal sealed unsafe class RaylibAudioMixer : IAudioMixer, IDisposable
 {
@@ -38,20 +39,10 @@ internal sealed unsafe class RaylibAudioMixer : IAudioMixer, IDisposable
     public VoiceHandle Play(AudioClip clip, in VoiceSettings settings)
     {
         var handle = new VoiceHandle(++_nextId);
-        var voice = new Voice
+        var voice = new Voice { Clip = clip, Settings = settings, Waiting = !clip.IsReady };
+        if (!voice.Waiting)
         {
-            Clock = new VoiceClock(clip.Length, settings.Pitch, settings.Loop, settings.Paused),
-            Sound = HasDevice ? AliasOf(clip) : null,
-        };
-        if (voice.Sound is { } sound)
-        {
-            Raylib.SetSoundVolume(sound, settings.Volume);
-            Raylib.SetSoundPitch(sound, Math.Max(settings.Pitch, 0.01f));
-            Raylib.SetSoundPan(sound, RaylibPan(settings.Pan));
-            if (!settings.Paused && settings.Pitch > 0f)
-            {
-                Raylib.PlaySound(sound);
-            }
+            Begin(voice);
         }
 
         _voices[handle.Id] = voice;
@@ -60,7 +51,13 @@ internal sealed unsafe class RaylibAudioMixer : IAudioMixer, IDisposable
 
     public void SetVolume(VoiceHandle voice, float volume)
     {
-        if (Find(voice) is { Sound: { } sound })
+        if (Find(voice) is not { } v)
+        {
+            return;
+        }
+
+        v.Settings = v.Settings with { Volume = volume };
+        if (v.Sound is { } sound)
         {
             Raylib.SetSoundVolume(sound, volume);
         }
@@ -73,6 +70,7 @@ internal sealed unsafe class RaylibAudioMixer : IAudioMixer, IDisposable
             return;
         }
 
+        v.Settings = v.Settings with { Pitch = pitch };
         v.Clock.Pitch = pitch;
         if (v.Sound is { } sound)
         {
@@ -84,7 +82,13 @@ internal sealed unsafe class RaylibAudioMixer : IAudioMixer, IDisposable
 
     public void SetPan(VoiceHandle voice, float pan)
     {
-        if (Find(voice) is { Sound: { } sound })
+        if (Find(voice) is not { } v)
+        {
+            return;
+        }
+
+        v.Settings = v.Settings with { Pan = pan };
+        if (v.Sound is { } sound)
         {
             Raylib.SetSoundPan(sound, RaylibPan(pan));
         }
@@ -97,6 +101,7 @@ internal sealed unsafe class RaylibAudioMixer : IAudioMixer, IDisposable
             return;
         }
 
+        v.Settings = v.Settings with { Paused = paused };
         v.Clock.Paused = paused;
         if (v.Sound is { } sound)
         {
@@ -123,6 +128,16 @@ internal sealed unsafe class RaylibAudioMixer : IAudioMixer, IDisposable
     {
         foreach (var (id, voice) in _voices)
         {
+            if (voice.Waiting)
+            {
+                if (voice.Clip.IsReady)
+                {
+                    Begin(voice);
+                }
+
+                continue;
+            }
+
             bool wrapped = voice.Clock.Advance(deltaSeconds);
             if (voice.Clock.Finished)
             {
@@ -182,6 +197,25 @@ internal sealed unsafe class RaylibAudioMixer : IAudioMixer, IDisposable
         }
     }
 
+    /// <summary>Starts the voice's clock and sound from the start of its clip, which must be ready.</summary>
+    private void Begin(Voice voice)
+    {
+        var settings = voice.Settings;
+        voice.Waiting = false;
+        voice.Clock = new VoiceClock(voice.Clip.Length, settings.Pitch, settings.Loop, settings.Paused);
+        voice.Sound = HasDevice ? AliasOf(voice.Clip) : null;
+        if (voice.Sound is { } sound)
+        {
+            Raylib.SetSoundVolume(sound, settings.Volume);
+            Raylib.SetSoundPitch(sound, Math.Max(settings.Pitch, 0.01f));
+            Raylib.SetSoundPan(sound, RaylibPan(settings.Pan));
+            if (!settings.Paused && settings.Pitch > 0f)
+            {
+                Raylib.PlaySound(sound);
+            }
+        }
+    }
+
     private Voice? Find(VoiceHandle voice) => _voices.GetValueOrDefault(voice.Id);
 
     private void End(int id, Voice voice)
@@ -228,6 +262,12 @@ internal sealed unsafe class RaylibAudioMixer : IAudioMixer, IDisposable
 
     private sealed class Voice
     {
+        public required AudioClip Clip;
+
+        /// <summary>The levels asked for last, kept for a voice that is still waiting for its clip.</summary>
+        public VoiceSettings Settings;
+
+        public bool Waiting;
         public VoiceClock Clock;
         public Sound? Sound;
     }

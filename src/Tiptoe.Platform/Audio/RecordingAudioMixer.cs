@@ -6,7 +6,9 @@ namespace Tiptoe.Platform.Audio;
 /// A mixer that plays nothing and writes down every voice: what played, in which frame and at what real time, at
 /// what volume, pitch and pan, and when it ended. Voices live as a real mixer's would: a voice that does not loop ends
 /// once its clip has played out at its pitch (clip length / pitch seconds, pauses left out). Used by tests and
-/// headless runs; it keeps every voice it was given, which for a run of hours is still only kilobytes.
+/// headless runs; it keeps every voice it was given, which for a run of hours is still only kilobytes. A clip still
+/// being made in the background is waited for when its voice first needs the clip's length, so a recorded run is
+/// the same however fast the clips were made.
 /// </summary>
 public sealed class RecordingAudioMixer(GameTime clock) : IAudioMixer
 {

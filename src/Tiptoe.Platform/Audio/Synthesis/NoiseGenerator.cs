@@ -2,9 +2,9 @@ namespace Tiptoe.Platform.Audio.Synthesis;
 
 /// <summary>
 /// A seeded xorshift generator: the same seed gives the same noise on every machine and every run, so synthesised
-/// clips are reproducible and can be checked in tests.
+/// clips are reproducible and can be checked in tests. Recipes use it to vary their shapes from a seed.
 /// </summary>
-internal struct NoiseGenerator
+public struct NoiseGenerator
 {
     private uint _state;
 
