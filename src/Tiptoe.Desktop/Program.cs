@@ -43,6 +43,7 @@ internal static class Program
             return 2;
         }
 
+        StartupJitProfile.Start(dataDir, startScene);
         bool usesGameContent = startScene is not (TestRoom.SceneName or HudPreview.SceneName);
         if (usesGameContent && TiptoeGame.FindContentProblem() is { } broken)
         {

@@ -15,7 +15,7 @@ internal static class RenderBench
 {
     private const int Rounds = 3;
     private const double RoundSeconds = 2.0;
-    private const int StartupRuns = 5;
+    private const int StartupRuns = 7;
 
     public static int Run(Engine engine, DesktopOptions options, string dataDir)
     {
@@ -36,6 +36,12 @@ internal static class RenderBench
         var room = new List<double>();
         var gamePlay = new List<double>();
         var bareStart = new List<double>();
+
+        // One start of each, not counted, as a player's first start: it leaves the start-up compile records (see
+        // StartupJitProfile) that every later start has, and brings the files into the disk cache for all three alike.
+        TimeToFirstFrame(FirstFrameProbe.Bare, dataDir, "TestRoom");
+        TimeToFirstFrame(FirstFrameProbe.Game, dataDir, "TestRoom");
+        TimeToFirstFrame(FirstFrameProbe.Game, dataDir, "GamePlay");
         for (int i = 0; i < StartupRuns; i++)
         {
             bareStart.Add(TimeToFirstFrame(FirstFrameProbe.Bare, dataDir, "TestRoom"));
@@ -47,7 +53,7 @@ internal static class RenderBench
         Console.Out.WriteLine($"Start-up, process start to first drawn frame, median of {StartupRuns}");
         Console.Out.WriteLine($"  bare Raylib window:                   {bareMs,6:0} ms");
         Console.Out.WriteLine($"  game, test room:                      {Median(room),6:0} ms, ratio {Median(room) / bareMs:0.00} (target at most 1.50)");
-        Console.Out.WriteLine($"  game, GamePlay (house and 16 levels): {Median(gamePlay),6:0} ms, ratio {Median(gamePlay) / bareMs:0.00}");
+        Console.Out.WriteLine($"  game, GamePlay (house and 16 levels): {Median(gamePlay),6:0} ms, ratio {Median(gamePlay) / bareMs:0.00} (target at most 1.50)");
         return 0;
     }
 

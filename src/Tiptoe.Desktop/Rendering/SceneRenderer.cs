@@ -38,8 +38,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return shader is null ? null : new SceneRenderer(shader);
     }
 
-    /// <summary>Takes static geometry merged ahead of the first draw (see <see cref="StaticGeometry.Prepare"/>).</summary>
-    public void Adopt(PreparedStatic? prepared) => _static.Adopt(prepared);
+    /// <summary>Takes static geometry merged and textures mipmapped ahead of the first draw (see <see cref="StaticGeometry.Prepare"/>, <see cref="PreparedTextures.Prepare"/>).</summary>
+    public void Adopt(PreparedStatic? prepared, PreparedTextures? textures)
+    {
+        _static.Adopt(prepared);
+        _textures.Adopt(textures);
+    }
 
     /// <summary>Forgets the GPU copies that belonged to the scene that was just replaced.</summary>
     public void OnSceneLoaded() => _textures.Clear();

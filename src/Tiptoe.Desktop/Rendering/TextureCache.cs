@@ -10,6 +10,7 @@ namespace Tiptoe.Desktop.Rendering;
 internal sealed unsafe class TextureCache : IDisposable
 {
     private readonly Dictionary<Texture, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
+    private PreparedTextures? _ahead;
 
     /// <summary>Raylib's 1x1 white texture, which leaves the colour as it is.</summary>
     public static Texture2D White => new()
@@ -30,15 +31,24 @@ internal sealed unsafe class TextureCache : IDisposable
 
         if (!_textures.TryGetValue(texture, out var gpu))
         {
-            gpu = Upload(texture);
+            gpu = _ahead?.Take(texture) is { } image ? Upload(image) : Upload(texture);
             _textures[texture] = gpu;
         }
 
         return gpu;
     }
 
+    /// <summary>Takes textures whose mipmaps were made ahead on another thread; they are uploaded when first asked for.</summary>
+    public void Adopt(PreparedTextures? ahead) => _ahead = ahead;
+
     /// <summary>A Raylib texture from engine pixels, for the UI's images as well as for materials.</summary>
-    public static Texture2D Upload(Texture texture)
+    public static Texture2D Upload(Texture texture) => Upload(MipmappedImage(texture));
+
+    /// <summary>
+    /// The texture's pixels in a Raylib image with its mipmaps, made on the CPU: asking the GPU driver for them costs
+    /// a shader compile in software GL. Touches no GPU state, so any thread may call it.
+    /// </summary>
+    public static Image MipmappedImage(Texture texture)
     {
         int bytes = texture.Pixels.Length;
         var data = (byte*)Raylib.MemAlloc((uint)bytes);
@@ -51,8 +61,13 @@ internal sealed unsafe class TextureCache : IDisposable
             Mipmaps = 1,
             Format = PixelFormat.UncompressedR8G8B8A8,
         };
-        // Mipmaps made on the CPU: asking the GPU driver for them costs a shader compile in software GL.
         Raylib.ImageMipmaps(ref image);
+        return image;
+    }
+
+    /// <summary>Uploads an image made by <see cref="MipmappedImage"/> and frees it.</summary>
+    private static Texture2D Upload(Image image)
+    {
         var gpu = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
@@ -68,6 +83,8 @@ internal sealed unsafe class TextureCache : IDisposable
         }
 
         _textures.Clear();
+        _ahead?.Dispose();
+        _ahead = null;
     }
 
     public void Dispose() => Clear();

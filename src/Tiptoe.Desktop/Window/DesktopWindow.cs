@@ -53,29 +53,32 @@ internal sealed class DesktopWindow : IDisposable
     {
         // The start scene is built and merged on another thread while this one waits for the window to open: both
         // take a good part of a second on a software-rendered display, and neither needs the other. The sound device
-        // opens there too, so that the mixer is in place before the first sound starts.
+        // opens there too, so that the mixer is in place before the first sound starts, and the scene's textures get
+        // their mipmaps; the font is rasterised on a third thread.
         engine.Scenes.Load(startScene);
+        var font = FontSet.PrepareAhead();
         var ahead = Task.Run(() =>
         {
             var audio = RaylibAudioMixer.Open(engine.Log);
             engine.AddSystem(new AudioSystem(engine, audio));
             engine.Frame(FirstFrameSeconds);
-            return (audio, StaticGeometry.Prepare(engine));
+            return (audio, StaticGeometry.Prepare(engine), PreparedTextures.Prepare(engine));
         });
-        var window = Create(options, dataDir, engine, out string? failure);
-        var (mixer, prepared) = ahead.Result;
+        var window = Create(options, dataDir, engine, out string? failure, font);
+        var (mixer, prepared, textures) = ahead.Result;
         engine.MakeCurrent();
         if (window is null)
         {
             engine.Log.Error(failure!);
             mixer.Dispose();
+            textures?.Dispose();
             return 1;
         }
 
         using (window)
         {
             window._audio = mixer;
-            window.Attach(prepared);
+            window.Attach(prepared, textures);
             return window.Loop();
         }
     }
@@ -84,7 +87,8 @@ internal sealed class DesktopWindow : IDisposable
     /// Opens the window and loads what drawing needs, touching nothing of the engine (its first frame may be running
     /// meanwhile); null with the reason when that fails.
     /// </summary>
-    public static DesktopWindow? Create(DesktopOptions options, string dataDir, Engine engine, out string? failure)
+    /// <remarks>The font is loaded here unless <paramref name="font"/> has it prepared ahead.</remarks>
+    public static DesktopWindow? Create(DesktopOptions options, string dataDir, Engine engine, out string? failure, Task<PreparedFont?>? font = null)
     {
         string screenshotDir = Path.Combine(dataDir, "screenshots");
         Directory.CreateDirectory(screenshotDir);
@@ -103,14 +107,14 @@ internal sealed class DesktopWindow : IDisposable
         }
 
         failure = null;
-        var fonts = FontSet.Load();
+        var fonts = font is null ? FontSet.Load() : FontSet.Load(font.Result);
         return new DesktopWindow(engine, options, renderer, fonts, new ScreenshotFolder(screenshotDir, engine.Log));
     }
 
-    /// <summary>Connects the window to the engine: the UI's font metrics, the input devices, scene loads, and static geometry merged ahead.</summary>
-    public void Attach(PreparedStatic? prepared)
+    /// <summary>Connects the window to the engine: the UI's font metrics, the input devices, scene loads, and static geometry merged and textures mipmapped ahead.</summary>
+    public void Attach(PreparedStatic? prepared, PreparedTextures? textures = null)
     {
-        _renderer.Adopt(prepared);
+        _renderer.Adopt(prepared, textures);
         _engine.Scenes.SceneLoaded += _ => _renderer.OnSceneLoaded();
         UiSystem.Of(_engine).TextMeasurer = new FontTextMeasurer(_fonts);
         _input = new RaylibInputSource(_engine);

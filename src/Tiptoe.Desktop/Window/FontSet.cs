@@ -40,26 +40,17 @@ internal sealed unsafe class FontSet : IDisposable
     public const string FallbackMessage = "No TrueType font found (looked for DejaVu Sans under /usr/share/fonts); the UI uses Raylib's built-in font.";
 
     /// <summary>Loads the first font found; <see cref="IsTrueType"/> tells whether it fell back to the built-in one.</summary>
-    public static FontSet Load()
-    {
-        foreach (string path in Candidates)
-        {
-            if (!File.Exists(path))
-            {
-                continue;
-            }
+    public static FontSet Load() => Load(PreparedFont.Prepare(Candidates, BaseSize, GlyphSet()));
 
-            int[] glyphs = GlyphSet();
-            var font = Raylib.LoadFontEx(path, BaseSize, glyphs, glyphs.Length);
-            if (Raylib.IsFontValid(font))
-            {
-                AddMipmaps(ref font);
-                return new FontSet(font, owned: true);
-            }
-        }
+    /// <summary>
+    /// The CPU half of loading, done ahead of time: finds the font, rasterises its glyphs into an atlas and makes the
+    /// atlas's mipmaps. It touches no GPU state, so it may run on another thread while the window opens.
+    /// </summary>
+    public static Task<PreparedFont?> PrepareAhead() => Task.Run(() => PreparedFont.Prepare(Candidates, BaseSize, GlyphSet()));
 
-        return new FontSet(Raylib.GetFontDefault(), owned: false);
-    }
+    /// <summary>Uploads a font prepared ahead; the built-in font stands in when none was found.</summary>
+    public static FontSet Load(PreparedFont? prepared) =>
+        prepared?.Upload() is { } font ? new FontSet(font, owned: true) : new FontSet(Raylib.GetFontDefault(), owned: false);
 
     public void Dispose()
     {
@@ -67,26 +58,6 @@ internal sealed unsafe class FontSet : IDisposable
         {
             Raylib.UnloadFont(Font);
         }
-    }
-
-    /// <summary>
-    /// Small text stays smooth only with mipmaps. They are made on the CPU from a copy of the glyph atlas: asking a
-    /// software GL driver for them compiles a shader and costs a tenth of a second at start-up.
-    /// </summary>
-    private static void AddMipmaps(ref Font font)
-    {
-        var atlas = Raylib.LoadImageFromTexture(font.Texture);
-        Raylib.ImageMipmaps(ref atlas);
-        var texture = Raylib.LoadTextureFromImage(atlas);
-        Raylib.UnloadImage(atlas);
-        if (texture.Id == 0)
-        {
-            return;
-        }
-
-        Raylib.UnloadTexture(font.Texture);
-        font.Texture = texture;
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
     }
 
     /// <summary>Printable ASCII, Latin-1 letters and the few symbols the UI shows (arrows, quotes, dashes, the ellipsis).</summary>
