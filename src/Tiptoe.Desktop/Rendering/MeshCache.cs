@@ -21,6 +21,15 @@ internal sealed class MeshCache : IDisposable
         return gpu;
     }
 
+    /// <summary>Uploads the meshes whose triangles were made ahead on another thread.</summary>
+    public void Adopt(PreparedUploads ahead)
+    {
+        foreach (var (mesh, geometry) in ahead.Geometry)
+        {
+            _meshes.TryAdd(mesh, GpuMesh.Upload(geometry));
+        }
+    }
+
     public void Dispose()
     {
         foreach (var mesh in _meshes.Values)

@@ -38,11 +38,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return shader is null ? null : new SceneRenderer(shader);
     }
 
-    /// <summary>Takes static geometry merged and textures mipmapped ahead of the first draw (see <see cref="StaticGeometry.Prepare"/>, <see cref="PreparedTextures.Prepare"/>).</summary>
-    public void Adopt(PreparedStatic? prepared, PreparedTextures? textures)
+    /// <summary>Takes static geometry merged, textures mipmapped and meshes made ahead of the first draw (see <see cref="StaticGeometry.Prepare"/>, <see cref="PreparedUploads.Prepare"/>).</summary>
+    public void Adopt(PreparedStatic? prepared, PreparedUploads? uploads)
     {
         _static.Adopt(prepared);
-        _textures.Adopt(textures);
+        if (uploads is not null)
+        {
+            _textures.Adopt(uploads);
+            _meshes.Adopt(uploads);
+        }
     }
 
     /// <summary>Forgets the GPU copies that belonged to the scene that was just replaced.</summary>

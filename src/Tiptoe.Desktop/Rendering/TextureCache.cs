@@ -10,7 +10,6 @@ namespace Tiptoe.Desktop.Rendering;
 internal sealed unsafe class TextureCache : IDisposable
 {
     private readonly Dictionary<Texture, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
-    private PreparedTextures? _ahead;
 
     /// <summary>Raylib's 1x1 white texture, which leaves the colour as it is.</summary>
     public static Texture2D White => new()
@@ -31,15 +30,21 @@ internal sealed unsafe class TextureCache : IDisposable
 
         if (!_textures.TryGetValue(texture, out var gpu))
         {
-            gpu = _ahead?.Take(texture) is { } image ? Upload(image) : Upload(texture);
+            gpu = Upload(texture);
             _textures[texture] = gpu;
         }
 
         return gpu;
     }
 
-    /// <summary>Takes textures whose mipmaps were made ahead on another thread; they are uploaded when first asked for.</summary>
-    public void Adopt(PreparedTextures? ahead) => _ahead = ahead;
+    /// <summary>Uploads the textures whose mipmaps were made ahead on another thread.</summary>
+    public void Adopt(PreparedUploads ahead)
+    {
+        foreach (var (texture, image) in ahead.Images)
+        {
+            _textures[texture] = Upload(image);
+        }
+    }
 
     /// <summary>A Raylib texture from engine pixels, for the UI's images as well as for materials.</summary>
     public static Texture2D Upload(Texture texture) => Upload(MipmappedImage(texture));
@@ -83,8 +88,6 @@ internal sealed unsafe class TextureCache : IDisposable
         }
 
         _textures.Clear();
-        _ahead?.Dispose();
-        _ahead = null;
     }
 
     public void Dispose() => Clear();

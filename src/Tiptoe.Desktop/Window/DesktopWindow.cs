@@ -53,8 +53,8 @@ internal sealed class DesktopWindow : IDisposable
     {
         // The start scene is built and merged on another thread while this one waits for the window to open: both
         // take a good part of a second on a software-rendered display, and neither needs the other. The sound device
-        // opens there too, so that the mixer is in place before the first sound starts, and the scene's textures get
-        // their mipmaps; the font is rasterised on a third thread.
+        // opens there too, so that the mixer is in place before the first sound starts, and the textures' mipmaps and
+        // the meshes' triangles are made there; the font is rasterised on a third thread.
         engine.Scenes.Load(startScene);
         var font = FontSet.PrepareAhead();
         var ahead = Task.Run(() =>
@@ -62,23 +62,22 @@ internal sealed class DesktopWindow : IDisposable
             var audio = RaylibAudioMixer.Open(engine.Log);
             engine.AddSystem(new AudioSystem(engine, audio));
             engine.Frame(FirstFrameSeconds);
-            return (audio, StaticGeometry.Prepare(engine), PreparedTextures.Prepare(engine));
+            return (audio, StaticGeometry.Prepare(engine), PreparedUploads.Prepare(engine));
         });
         var window = Create(options, dataDir, engine, out string? failure, font);
-        var (mixer, prepared, textures) = ahead.Result;
+        var (mixer, prepared, uploads) = ahead.Result;
         engine.MakeCurrent();
         if (window is null)
         {
             engine.Log.Error(failure!);
             mixer.Dispose();
-            textures?.Dispose();
             return 1;
         }
 
         using (window)
         {
             window._audio = mixer;
-            window.Attach(prepared, textures);
+            window.Attach(prepared, uploads);
             return window.Loop();
         }
     }
@@ -111,10 +110,10 @@ internal sealed class DesktopWindow : IDisposable
         return new DesktopWindow(engine, options, renderer, fonts, new ScreenshotFolder(screenshotDir, engine.Log));
     }
 
-    /// <summary>Connects the window to the engine: the UI's font metrics, the input devices, scene loads, and static geometry merged and textures mipmapped ahead.</summary>
-    public void Attach(PreparedStatic? prepared, PreparedTextures? textures = null)
+    /// <summary>Connects the window to the engine: the UI's font metrics, the input devices, scene loads, and what drawing prepared ahead.</summary>
+    public void Attach(PreparedStatic? prepared, PreparedUploads? uploads = null)
     {
-        _renderer.Adopt(prepared, textures);
+        _renderer.Adopt(prepared, uploads);
         _engine.Scenes.SceneLoaded += _ => _renderer.OnSceneLoaded();
         UiSystem.Of(_engine).TextMeasurer = new FontTextMeasurer(_fonts);
         _input = new RaylibInputSource(_engine);
