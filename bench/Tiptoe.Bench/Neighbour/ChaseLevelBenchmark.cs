@@ -22,12 +22,7 @@ public class ChaseLevelBenchmark
     public void Setup()
     {
         _game = new PlayingLevel(level: 2);
-        _game.PlacePlayer(distance: 4.5f, clear: true);
-        _game.RunFrames(30);
-        if (!_game.Chase.isAlert)
-        {
-            throw new InvalidOperationException("The neighbour should have seen the player and be chasing him.");
-        }
+        StandInSight();
 
         _game.Neighbour.AddComponent<KeepChasing>().Start = _game.Neighbour.Position;
         _game.RunFrames(600);
@@ -35,6 +30,32 @@ public class ChaseLevelBenchmark
         {
             throw new InvalidOperationException("The chase should still be going after warm-up.");
         }
+    }
+
+    /// <summary>
+    /// Stands the player in the neighbour's sight: nearer than his 5 units, farther than the 3 at which he is put back,
+    /// on a clear line of the walking grid, and at the first such spot where his sight ray meets the player within
+    /// half a second (furniture the grid walks round can still stand in the ray's way).
+    /// </summary>
+    private void StandInSight()
+    {
+        const float distance = 4.5f;
+        const float nearest = 3.25f;
+        int tried = 0;
+        foreach (var spot in _game.SpotsAround(distance, clear: true, nearest))
+        {
+            tried++;
+            _game.PutPlayerAt(spot);
+            _game.RunFrames(30);
+            if (_game.Chase.isAlert)
+            {
+                return;
+            }
+        }
+
+        throw new InvalidOperationException(tried == 0
+            ? _game.NoSpot(distance, clear: true, nearest)
+            : $"The neighbour saw the player from none of the {tried} spots {nearest} to {distance} units from him.");
     }
 
     [Benchmark]

@@ -62,24 +62,50 @@ internal sealed class PlayingLevel
     }
 
     /// <summary>
-    /// Puts the player on the floor <paramref name="distance"/> from the neighbour, in the first of sixteen directions
-    /// where the walking grid's line between them is clear, or blocked, as <paramref name="clear"/> asks (either, when null).
+    /// Puts the player on the floor <paramref name="distance"/> from the neighbour at the first of
+    /// <see cref="SpotsAround"/>; throws when there is none.
     /// </summary>
-    public void PlacePlayer(float distance, bool? clear)
+    public void PlacePlayer(float distance, bool? clear, float? nearest = null)
+    {
+        foreach (var spot in SpotsAround(distance, clear, nearest))
+        {
+            PutPlayerAt(spot);
+            return;
+        }
+
+        throw new InvalidOperationException(NoSpot(distance, clear, nearest));
+    }
+
+    /// <summary>
+    /// Floor spots <paramref name="distance"/> from the neighbour, in 32 directions, where the walking grid's line
+    /// between them is clear, or blocked, as <paramref name="clear"/> asks (either, when null); then the same at nearer
+    /// distances in quarter-unit steps down to <paramref name="nearest"/> (by default none). Where the neighbour stands
+    /// after the intro depends on the level file, and a room narrower than the distance has no spot at it.
+    /// </summary>
+    public IEnumerable<Vector3> SpotsAround(float distance, bool? clear, float? nearest = null)
     {
         var grid = SceneNavigation.FindGrid(Engine.Scenes.Active)!;
         var from = Neighbour.Position;
-        for (int i = 0; i < 16; i++)
+        for (float d = distance; d >= (nearest ?? distance) - 1e-3f; d -= 0.25f)
         {
-            float angle = i * MathF.PI / 8f;
-            var spot = new Vector3(from.X + (MathF.Cos(angle) * distance), grid.Bounds.FloorY, from.Z + (MathF.Sin(angle) * distance));
-            if (grid.IsWalkable(spot) && (clear is null || grid.HasLineOfSight(from, spot) == clear))
+            for (int i = 0; i < 32; i++)
             {
-                Player.Transform.Position = spot + new Vector3(0f, PlayerBuilder.OriginAboveFeet, 0f);
-                return;
+                float angle = i * MathF.PI / 16f;
+                var spot = new Vector3(from.X + (MathF.Cos(angle) * d), grid.Bounds.FloorY, from.Z + (MathF.Sin(angle) * d));
+                if (grid.IsWalkable(spot) && (clear is null || grid.HasLineOfSight(from, spot) == clear))
+                {
+                    yield return spot;
+                }
             }
         }
+    }
 
-        throw new InvalidOperationException($"No spot {distance} from the neighbour at {from} with the line {(clear is null ? "either way" : clear.Value ? "clear" : "blocked")}.");
+    /// <summary>Stands the player's feet on <paramref name="floorSpot"/>.</summary>
+    public void PutPlayerAt(Vector3 floorSpot) => Player.Transform.Position = floorSpot + new Vector3(0f, PlayerBuilder.OriginAboveFeet, 0f);
+
+    public string NoSpot(float distance, bool? clear, float? nearest)
+    {
+        string range = nearest is { } n && n < distance ? $"{n} to {distance}" : $"{distance}";
+        return $"No spot {range} from the neighbour at {Neighbour.Position} with the line {(clear is null ? "either way" : clear.Value ? "clear" : "blocked")}.";
     }
 }
