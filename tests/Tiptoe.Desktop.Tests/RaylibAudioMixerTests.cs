@@ -50,4 +50,32 @@ public sealed class RaylibAudioMixerTests : IDisposable
         (bool, bool, bool, bool, bool) State() =>
             (_mixer.IsFinished(plain), _mixer.IsFinished(fast), _mixer.IsFinished(held), _mixer.IsFinished(loop), _mixer.IsFinished(stopped));
     }
+
+    [Fact]
+    public void A_voice_of_a_clip_still_being_made_waits_without_its_time_running_and_then_plays_the_whole_clip()
+    {
+        using var release = new ManualResetEventSlim();
+        var clip = AudioClip.MakeInBackground(() =>
+        {
+            release.Wait();
+            return new AudioClip("late beep", new float[22050]);
+        });
+        var voice = _mixer.Play(clip, new VoiceSettings(1f, 2f, 0f, Loop: false, Paused: false));
+        _mixer.SetPitch(voice, 1f);
+
+        // However long it waits, it neither ends nor uses up its clip.
+        _mixer.Update(5f);
+        Assert.False(_mixer.IsFinished(voice));
+
+        // Reading the clip's length waits for its recipe; the next update starts the voice.
+        release.Set();
+        Assert.Equal(0.5f, clip.Length);
+        _mixer.Update(0.01f);
+        _mixer.Update(0.3f);
+        Assert.False(_mixer.IsFinished(voice));
+
+        // Half a second at the pitch set while it waited.
+        _mixer.Update(0.3f);
+        Assert.True(_mixer.IsFinished(voice));
+    }
 }
