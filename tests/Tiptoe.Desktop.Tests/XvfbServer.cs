@@ -89,8 +89,10 @@ internal sealed class XvfbServer : IDisposable
         ChildProcess? process = null;
         try
         {
-            // -displayfd: Xvfb writes the display's number once it accepts connections.
-            process = ChildProcess.StartExecutable(executable, [$":{display}", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp", "-displayfd", "1"]);
+            // -displayfd: Xvfb writes the display's number once it accepts connections. -noreset: an X server resets
+            // when its last client leaves and refuses connections meanwhile; the shared one sees game processes come
+            // and go while other tests connect.
+            process = ChildProcess.StartExecutable(executable, [$":{display}", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp", "-noreset", "-displayfd", "1"]);
             string? line = process.ReadLineAsync(TimeSpan.FromSeconds(15)).GetAwaiter().GetResult();
             if (string.IsNullOrWhiteSpace(line))
             {
