@@ -26,7 +26,10 @@ internal sealed class MeshCache : IDisposable
     {
         foreach (var (mesh, geometry) in ahead.Geometry)
         {
-            _meshes.TryAdd(mesh, GpuMesh.Upload(geometry));
+            if (!_meshes.ContainsKey(mesh))
+            {
+                _meshes[mesh] = GpuMesh.Upload(geometry);
+            }
         }
     }
 
