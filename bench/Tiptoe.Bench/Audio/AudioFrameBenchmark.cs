@@ -1,6 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Tiptoe.Game.Sounds;
+using Tiptoe.Game.Sound.Recipes;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Audio;
 

@@ -1,4 +1,4 @@
-using Tiptoe.Game.Sounds;
+using Tiptoe.Game.Sound.Recipes;
 using Tiptoe.Platform.Audio;
 using Tiptoe.Platform.Audio.Recipes;
 

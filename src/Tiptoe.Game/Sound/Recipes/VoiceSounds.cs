@@ -1,7 +1,7 @@
 using Tiptoe.Platform.Audio;
 using Tiptoe.Platform.Audio.Synthesis;
 
-namespace Tiptoe.Game.Sounds;
+namespace Tiptoe.Game.Sound.Recipes;
 
 /// <summary>
 /// Sounds of a person, made like a voice: a buzzing source (a saw wave for the vocal folds, noise for breath) shaped

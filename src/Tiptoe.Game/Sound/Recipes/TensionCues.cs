@@ -1,7 +1,7 @@
 using Tiptoe.Platform.Audio;
 using Tiptoe.Platform.Audio.Synthesis;
 
-namespace Tiptoe.Game.Sounds;
+namespace Tiptoe.Game.Sound.Recipes;
 
 /// <summary>Sounds that tell the player he is in danger: a heartbeat, an alert sting and a chase loop.</summary>
 public static class TensionCues

@@ -1,8 +1,8 @@
-using Tiptoe.Game.Sounds;
+using Tiptoe.Game.Sound.Recipes;
 using Tiptoe.Platform.Audio;
 using Tiptoe.Platform.Tests.Audio;
 
-namespace Tiptoe.Game.Tests.Sounds;
+namespace Tiptoe.Game.Tests.Sound;
 
 public class GameSoundRecipeTests
 {
