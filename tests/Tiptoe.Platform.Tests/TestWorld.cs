@@ -1,4 +1,3 @@
-using Tiptoe.Platform;
 using Tiptoe.Platform.Hosting;
 using Tiptoe.Platform.Logging;
 

@@ -52,10 +52,10 @@ public class FrameLoopBenchmark
 
     private sealed class Ticker : Behaviour
     {
-        private float _sum;
+        public float Sum { get; private set; }
 
-        public void Ring() => _sum = 0f;
+        public void Ring() => Sum = 0f;
 
-        protected override void OnFrame() => _sum += Game.Time.DeltaTime;
+        protected override void OnFrame() => Sum += Game.Time.DeltaTime;
     }
 }

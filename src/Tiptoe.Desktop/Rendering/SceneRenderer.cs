@@ -2,7 +2,6 @@ using System.Numerics;
 using Raylib_cs;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Rendering;
-using Camera = Tiptoe.Platform.Rendering.Camera;
 using Color = Tiptoe.Platform.Color;
 using Material = Tiptoe.Platform.Rendering.Material;
 using RlMaterial = Raylib_cs.Material;

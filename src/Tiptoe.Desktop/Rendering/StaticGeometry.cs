@@ -1,7 +1,7 @@
 using Raylib_cs;
-using RlMaterial = Raylib_cs.Material;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Rendering;
+using RlMaterial = Raylib_cs.Material;
 using RlMesh = Raylib_cs.Mesh;
 
 namespace Tiptoe.Desktop.Rendering;

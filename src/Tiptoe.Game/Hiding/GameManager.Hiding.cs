@@ -153,18 +153,12 @@ public sealed partial class GameManager
 
     private void SetButtonImage(Sprite? sprite)
     {
-        if (hideBtn is not null)
-        {
-            hideBtn.Sprite = sprite;
-        }
+        hideBtn?.Sprite = sprite;
     }
 
     private void SetBobbingSpeed(float speed)
     {
-        if (bobbing is not null)
-        {
-            bobbing.Speed = speed;
-        }
+        bobbing?.Speed = speed;
     }
 
     private void SetRigCollider(bool on)

@@ -166,10 +166,7 @@ public sealed class Assistant : Behaviour
     public void ShowAssistant(string message)
     {
         OpenForMessage();
-        if (instruction is not null)
-        {
-            instruction.Text = message;
-        }
+        instruction?.Text = message;
     }
 
     /// <summary>The panel's close button: the panel goes, the assistant stays on.</summary>
@@ -179,10 +176,7 @@ public sealed class Assistant : Behaviour
     {
         joyStick?.SetActive(false);
         pauseObject?.SetActive(false);
-        if (timer is not null)
-        {
-            timer.Enabled = false;
-        }
+        timer?.Enabled = false;
 
         WayPointMovement.getReady = false;
         Invoke(nameof(bindEvent), BindDelay);

@@ -58,20 +58,14 @@ public sealed partial class HUD
             cameraAnimator.Enabled = false;
         }
 
-        if (mover is not null)
-        {
-            mover.Enabled = false;
-        }
+        mover?.Enabled = false;
 
         if (player?.GetComponent<CharacterController>() is { } controller)
         {
             controller.Enabled = false;
         }
 
-        if (playerCam is not null)
-        {
-            playerCam.Enabled = false;
-        }
+        playerCam?.Enabled = false;
 
         joyStick?.SetActive(false);
         HUDITems?.SetActive(false);

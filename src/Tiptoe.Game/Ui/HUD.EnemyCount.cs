@@ -12,7 +12,8 @@ public sealed partial class HUD
     public int TotalEnemyCount;
     public UiText? enemyCountText;
 
-    private int EnemyKilled;
+    /// <summary>Enemies removed so far.</summary>
+    public int EnemyKilled { get; private set; }
 
     public void setEnemyCount(int enemyCount)
     {
@@ -33,9 +34,6 @@ public sealed partial class HUD
 
     private void ShowEnemyCount()
     {
-        if (enemyCountText is not null)
-        {
-            enemyCountText.Text = TotalEnemyCount.ToString(CultureInfo.InvariantCulture);
-        }
+        enemyCountText?.Text = TotalEnemyCount.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -1,5 +1,3 @@
-using Tiptoe.Platform.Logging;
-
 namespace Tiptoe.Platform.Animation;
 
 /// <summary>

@@ -61,10 +61,7 @@ public sealed class OnScreenJoystick : Behaviour, IUiPointerHandler
     private void Set(Vector2 value, Vector2 knobOffset)
     {
         Value = value;
-        if (Knob is not null)
-        {
-            Knob.Position = knobOffset;
-        }
+        Knob?.Position = knobOffset;
 
         _input?.SetOnScreenMove(value);
     }

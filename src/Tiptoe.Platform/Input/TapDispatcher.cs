@@ -1,4 +1,3 @@
-using Tiptoe.Platform.Physics;
 using Tiptoe.Platform.Rendering;
 
 namespace Tiptoe.Platform.Input;

@@ -70,10 +70,7 @@ public sealed class RigidBody : Behaviour
         set
         {
             _continuousDetection = value;
-            if (Body is not null)
-            {
-                Body.EnableCcd = value;
-            }
+            Body?.EnableCcd = value;
         }
     }
 

@@ -65,8 +65,10 @@ internal sealed class WorldQueries
     public bool SweepCapsule(Collider sweeper, Vector3 center, float radius, float halfLength, Vector3 delta, out float fraction, out Vector3 surfaceNormal) =>
         SweepCapsule(sweeper, center, radius, halfLength, delta, out fraction, out surfaceNormal, out _);
 
-    /// <inheritdoc cref="SweepCapsule(Collider, Vector3, float, float, Vector3, out float, out Vector3)"/>
-    /// <param name="contact">Where the capsule touches the obstacle at the end of the sweep.</param>
+    /// <summary>
+    /// The sweep of <see cref="SweepCapsule(Collider, Vector3, float, float, Vector3, out float, out Vector3)"/> that also
+    /// gives <paramref name="contact"/>, where the capsule touches the obstacle at the end of the sweep.
+    /// </summary>
     public bool SweepCapsule(Collider sweeper, Vector3 center, float radius, float halfLength, Vector3 delta, out float fraction, out Vector3 surfaceNormal, out Vector3 contact)
     {
         _sweeper = sweeper;

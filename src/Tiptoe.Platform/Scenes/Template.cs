@@ -1,7 +1,7 @@
 namespace Tiptoe.Platform;
 
 /// <summary>
-/// A recipe that builds a fresh, detached object tree. Placing it (<see cref="SceneManager.Instantiate"/>) adds the
+/// A recipe that builds a fresh, detached object tree. Placing it (<see cref="SceneManager.Instantiate(Template, SceneObject?)"/>) adds the
 /// copy to the scene: creation steps run at once for active objects, start steps at the loop's next start point.
 /// </summary>
 public sealed class Template(string name, Func<SceneObject> build)

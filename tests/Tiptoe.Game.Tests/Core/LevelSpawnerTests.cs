@@ -2,7 +2,6 @@ using System.Numerics;
 using Tiptoe.Game.Core;
 using Tiptoe.Game.Neighbour;
 using Tiptoe.Game.Scenes.Levels;
-using Tiptoe.Platform;
 using Tiptoe.Platform.Analytics;
 
 namespace Tiptoe.Game.Tests.Core;

@@ -1,4 +1,3 @@
-using Tiptoe.Game.Core;
 using Tiptoe.Game.Sound;
 using Tiptoe.Game.Tests.Scenes;
 using Tiptoe.Platform.Audio;

@@ -1,5 +1,4 @@
 using Tiptoe.Game.Story;
-using Tiptoe.Game.Ui;
 
 namespace Tiptoe.Game.Tests.Ui;
 

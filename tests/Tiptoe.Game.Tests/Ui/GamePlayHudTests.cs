@@ -3,7 +3,6 @@ using Tiptoe.Game.Core;
 using Tiptoe.Game.Neighbour;
 using Tiptoe.Game.Story;
 using Tiptoe.Game.Ui;
-using Tiptoe.Platform;
 using Tiptoe.Platform.Analytics;
 using Tiptoe.Platform.Input;
 

@@ -8,7 +8,6 @@ using Tiptoe.Platform.Animation;
 using Tiptoe.Platform.Input;
 using Tiptoe.Platform.Navigation;
 using Tiptoe.Platform.Physics;
-using Tiptoe.Platform.Ui;
 
 namespace Tiptoe.Game.Tests.Ui;
 

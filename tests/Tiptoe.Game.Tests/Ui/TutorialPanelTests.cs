@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tiptoe.Game.Ui;
-using Tiptoe.Platform;
 using Tiptoe.Platform.Input;
 
 namespace Tiptoe.Game.Tests.Ui;

@@ -56,7 +56,7 @@ public sealed class AnimatorTests
     [Fact]
     public void A_reset_trigger_does_not_fire_and_a_trigger_for_the_playing_state_is_used_up_without_a_restart()
     {
-        var body = TestRig.Build(_world.Scene, TestRig.Controller(), out var animator);
+        TestRig.Build(_world.Scene, TestRig.Controller(), out var animator);
         _world.Host.RunFrame();
 
         animator.SetTrigger("Attack");

@@ -1,4 +1,3 @@
-using Tiptoe.Platform;
 using Tiptoe.Platform.Logging;
 
 namespace Tiptoe.Platform.Tests.Core;

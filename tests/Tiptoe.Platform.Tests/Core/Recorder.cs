@@ -1,5 +1,3 @@
-using Tiptoe.Platform;
-
 namespace Tiptoe.Platform.Tests.Core;
 
 /// <summary>Appends "name.Hook" to a shared journal in every hook, so tests can read the exact order of calls.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tiptoe.Platform;
 using Tiptoe.Platform.Hosting;
 using Tiptoe.Platform.Logging;
 using Tiptoe.TestSupport;

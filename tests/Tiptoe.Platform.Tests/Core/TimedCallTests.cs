@@ -1,5 +1,3 @@
-using Tiptoe.Platform;
-
 namespace Tiptoe.Platform.Tests.Core;
 
 public class TimedCallTests
@@ -136,6 +134,7 @@ public class TimedCallTests
         }
 
         // Private on purpose: scheduled names reach methods of any visibility.
+        [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0051", Justification = "Called by its scheduled name.")]
         private void Knock()
         {
             Knocks++;

@@ -42,8 +42,6 @@ public class StaticBatchTests
         Assert.Equal(4f, textured.TexCoords.Max(t => t.X), 3);
     }
 
-    private IEnumerable<MeshRenderer> StaticRenderers => Registry.StaticRenderers;
-
     private RenderRegistry Registry => _engine.GetOrAddSystem(static _ => new RenderRegistry());
 
     private MeshRenderer Add(Mesh mesh, Material material, Vector3 position)

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Tiptoe.Game.Scenes.ContentFiles;
-using Tiptoe.Game.Scenes.House.Furniture;
 
 namespace Tiptoe.Game.Scenes.House;
 

@@ -31,7 +31,7 @@ public class HouseBuilderTests
         var moving = renderers.Where(r => !r.IsStatic).Select(r => r.Object.Path).ToList();
 
         // Only door leaves, the locker's door and see-through glass are drawn one by one.
-        Assert.All(moving, path => Assert.True(path.Contains("/Doors/") || path.Contains("LockerDoor") || path.EndsWith("Window Glass"), path));
+        Assert.All(moving, path => Assert.True(path.Contains("/Doors/") || path.Contains("LockerDoor") || path.EndsWith("Window Glass", StringComparison.Ordinal), path));
         Assert.True(renderers.Count - moving.Count > 1000, $"{renderers.Count - moving.Count} static renderers");
     }
 

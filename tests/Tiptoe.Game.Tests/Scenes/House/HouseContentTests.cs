@@ -1,4 +1,3 @@
-using Tiptoe.Game.Scenes;
 using Tiptoe.Game.Scenes.House;
 
 namespace Tiptoe.Game.Tests.Scenes.House;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tiptoe.Platform;
-using Tiptoe.Platform.Rendering;
 
 namespace Tiptoe.Game.Scenes.House.Furniture;
 
