@@ -2,7 +2,7 @@ namespace Tiptoe.Platform.Hosting;
 
 /// <summary>
 /// Runs an <see cref="Engine"/> without a window: the same frame loop, a fixed slice of real time per frame, no waiting.
-/// Tests and the bot drive the game through it; nothing here reads the wall clock.
+/// Tests and headless runs drive the game through it; nothing here reads the wall clock.
 /// </summary>
 public sealed class HeadlessHost
 {

@@ -2,7 +2,7 @@ namespace Tiptoe.Platform.Input;
 
 /// <summary>
 /// Where the input system's device state comes from: the window back end, or <see cref="ScriptedInput"/> in tests
-/// and the bot. <see cref="Read"/> is called exactly once per frame, before any behaviour runs.
+/// and scripted runs. <see cref="Read"/> is called exactly once per frame, before any behaviour runs.
 /// </summary>
 public interface IInputSource
 {

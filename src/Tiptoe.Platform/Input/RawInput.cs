@@ -40,7 +40,7 @@ public sealed class RawInput
 
     public GamepadButtonSet ButtonsWentDown;
 
-    /// <summary>Movement the source maps itself (a script, the bot), added to that of keys and sticks; -1..1 per axis.</summary>
+    /// <summary>Movement the source maps itself (a script), added to that of keys and sticks; -1..1 per axis.</summary>
     public Vector2 Move { get; set; }
 
     /// <summary>Turn in degrees for this frame that the source maps itself, added to that of the mouse and stick.</summary>

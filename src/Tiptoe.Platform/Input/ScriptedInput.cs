@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Tiptoe.Platform.Input;
 
 /// <summary>
-/// Input written by a test or the bot. Held state (keys, pointer, move, look) stays until changed; presses queued
+/// Input written by a test or a script. Held state (keys, pointer, move, look) stays until changed; presses queued
 /// with <see cref="Press"/> and <see cref="Click"/> go down at the next frame and up at the frame after.
 /// </summary>
 public sealed class ScriptedInput : IInputSource
