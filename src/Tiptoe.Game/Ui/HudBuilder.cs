@@ -75,6 +75,7 @@ public static class HudBuilder
         hud.doorOpenButton = ActionButton(items, "DoorOpenButton", "Open", Key.Q, HudPalette.Secondary, slot: 1);
         hud.doorCloseButton = ActionButton(items, "DoorCloseButton", "Close", Key.Q, HudPalette.Secondary, slot: 1);
         hud.DestructableBtn = ActionButton(items, "SmashButton", "Smash", Key.F, HudPalette.Danger, slot: 2);
+        hud.DestructableBtn.GetComponent<UiButton>()!.AddListener(hud.OnDestroyTap);
         ActionButton(items, HideButtonName, "Hide", Key.H, HudPalette.Quiet, slot: 3);
 
         var counter = Panel(items, "EnemyCounter", HudPalette.Panel, r => r.Place(new Vector2(0.5f, 0f), new Vector2(220f, 64f), new Vector2(0f, Edge)));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tiptoe.Game.Core;
+using Tiptoe.Game.Interaction.Breakables;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Ui;
 
@@ -83,6 +84,7 @@ public sealed class RadarOverlay : Behaviour
         {
             _target = Game.Scenes.FindWithTag(Constant.TAG.COLLECTABLE)
                 ?? Game.Scenes.FindWithTag(Constant.TAG.DESTRUCTABLE)
+                ?? Game.Scenes.FindFirstOfType<CoffeeDrink>()?.Object
                 ?? FindGoal(Game.Scenes.Active.Roots);
         }
     }

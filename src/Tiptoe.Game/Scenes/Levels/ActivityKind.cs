@@ -21,17 +21,23 @@ public sealed class ActivityKind
         Model = model;
     }
 
+    private ActivityKind(string keyword, string defaultName, Vector3 size, Func<SceneObject, Vector3, float> model, Action<ChunkKit, Vector3>? chunks)
+        : this(keyword, defaultName, Constant.TAG.DESTRUCTABLE, size, model) => Chunks = chunks;
+
     /// <summary>The goal of level 1: entering it wins the level.</summary>
     public static ActivityKind Goal { get; } = new("goal", "CheckPoint", SceneObject.Untagged, new Vector3(2f, 2.4f, 1.2f));
 
     /// <summary>A volume that opens the radar tutorial when the player walks in.</summary>
     public static ActivityKind RadarTutorial { get; } = new("radar-tutorial", "RadarTutorial", SceneObject.Untagged, new Vector3(1.6f, 2.4f, 1.6f));
 
+    /// <summary>The neighbour's coffee mug, taken with a tap (<see cref="Interaction.Breakables.CoffeeDrink"/>) rather than collected; so it carries no tag that would offer the collect button.</summary>
+    public static ActivityKind Mug { get; } = new("mug", "CoffeeMug", SceneObject.Untagged, new Vector3(0.12f, 0.12f, 0.12f), ActivityModels.Mug);
+
     public static IReadOnlyList<ActivityKind> All { get; } =
     [
         Goal,
         RadarTutorial,
-        Stolen("mug", "CoffeeMug", new Vector3(0.12f, 0.12f, 0.12f), ActivityModels.Mug),
+        Mug,
         Stolen("clothes", "Clothes", new Vector3(0.5f, 0.16f, 0.4f), ActivityModels.Clothes),
         Stolen("fish-bowl", "FishBowl", new Vector3(0.36f, 0.34f, 0.36f), ActivityModels.FishBowl),
         Stolen("award", "AwardStatue", new Vector3(0.2f, 0.45f, 0.2f), ActivityModels.Award),
@@ -42,10 +48,10 @@ public sealed class ActivityKind
         Stolen("lamp", "Lamp", new Vector3(0.26f, 0.5f, 0.26f), ActivityModels.Lamp),
         Stolen("plant", "Plant", new Vector3(0.44f, 0.8f, 0.44f), ActivityModels.Plant),
         Stolen("vase", "Vase", new Vector3(0.26f, 0.46f, 0.26f), ActivityModels.Vase),
-        Smashed("tv", "TV", new Vector3(1.2f, 0.72f, 0.1f), ActivityModels.Television),
-        Smashed("laptop", "Laptop", new Vector3(0.36f, 0.24f, 0.26f), ActivityModels.Laptop),
-        Smashed("amplifier", "Amplifier", new Vector3(0.6f, 0.5f, 0.36f), ActivityModels.Amplifier),
-        Smashed("box", "PackedBox", new Vector3(0.5f, 0.44f, 0.5f), ActivityModels.PackedBox),
+        Smashed("tv", "TV", new Vector3(1.2f, 0.72f, 0.1f), ActivityModels.Television, ActivityChunks.Television),
+        Smashed("laptop", "Laptop", new Vector3(0.36f, 0.24f, 0.26f), ActivityModels.Laptop, ActivityChunks.Laptop),
+        Smashed("amplifier", "Amplifier", new Vector3(0.6f, 0.5f, 0.36f), ActivityModels.Amplifier, ActivityChunks.Amplifier),
+        Smashed("box", "PackedBox", new Vector3(0.5f, 0.44f, 0.5f), ActivityModels.PackedBox, ActivityChunks.PackedBox),
     ];
 
     /// <summary>The word a level file names the kind by.</summary>
@@ -65,6 +71,9 @@ public sealed class ActivityKind
 
     /// <summary>A prop that is smashed (and so carries a rigid body for the pieces' physics).</summary>
     public bool IsSmashed => Tag == Constant.TAG.DESTRUCTABLE;
+
+    /// <summary>Prepares the pieces a thing to smash breaks into (<see cref="ChunkKit"/>, the kind's size); null when it has none.</summary>
+    internal Action<ChunkKit, Vector3>? Chunks { get; }
 
     /// <summary>Dresses the prop's object with its look and returns its origin's height above the base; null for trigger volumes.</summary>
     public Func<SceneObject, Vector3, float>? Model { get; }
@@ -87,6 +96,7 @@ public sealed class ActivityKind
     private static ActivityKind Stolen(string keyword, string name, Vector3 size, Func<SceneObject, Vector3, float> model) =>
         new(keyword, name, Constant.TAG.COLLECTABLE, size, model);
 
-    private static ActivityKind Smashed(string keyword, string name, Vector3 size, Func<SceneObject, Vector3, float> model) =>
-        new(keyword, name, Constant.TAG.DESTRUCTABLE, size, model);
+    /// <summary>A thing to smash; a kind made without <paramref name="chunks"/> is refused by the level checks.</summary>
+    internal static ActivityKind Smashed(string keyword, string name, Vector3 size, Func<SceneObject, Vector3, float> model, Action<ChunkKit, Vector3>? chunks) =>
+        new(keyword, name, size, model, chunks);
 }

@@ -12,26 +12,26 @@ namespace Tiptoe.Game.Scenes.Levels;
 /// </summary>
 internal static class ActivityModels
 {
-    private static readonly Material Porcelain = new(Color.FromBytes(236, 232, 222));
-    private static readonly Material Coffee = new(Color.FromBytes(70, 42, 24));
-    private static readonly Material Glass = new(Color.FromBytes(170, 215, 235, 150));
-    private static readonly Material Gold = new(Color.FromBytes(222, 182, 60));
-    private static readonly Material DarkWood = new(Color.FromBytes(86, 58, 40));
-    private static readonly Material Leather = new(Color.FromBytes(104, 62, 36));
-    private static readonly Material Steel = new(Color.FromBytes(150, 154, 160));
-    private static readonly Material Black = new(Color.FromBytes(24, 24, 28));
-    private static readonly Material Screen = new(Color.FromBytes(40, 60, 90));
-    private static readonly Material Stone = new(Color.FromBytes(140, 136, 128));
-    private static readonly Material Cardboard = new(Color.FromBytes(184, 146, 96));
-    private static readonly Material Tape = new(Color.FromBytes(214, 196, 150));
-    private static readonly Material Leaf = new(Color.FromBytes(60, 140, 60));
-    private static readonly Material Clay = new(Color.FromBytes(176, 96, 62));
-    private static readonly Material Orange = new(Color.FromBytes(240, 130, 30));
-    private static readonly Material BillGreen = new(Color.FromBytes(110, 160, 100));
-    private static readonly Material Shirt = new(Color.FromBytes(70, 110, 180));
-    private static readonly Material Trousers = new(Color.FromBytes(50, 50, 60));
-    private static readonly Material BottleGreen = new(Color.FromBytes(40, 110, 60));
-    private static readonly Material Blue = new(Color.FromBytes(60, 90, 170));
+    internal static readonly Material Porcelain = new(Color.FromBytes(236, 232, 222));
+    internal static readonly Material Coffee = new(Color.FromBytes(70, 42, 24));
+    internal static readonly Material Glass = new(Color.FromBytes(170, 215, 235, 150));
+    internal static readonly Material Gold = new(Color.FromBytes(222, 182, 60));
+    internal static readonly Material DarkWood = new(Color.FromBytes(86, 58, 40));
+    internal static readonly Material Leather = new(Color.FromBytes(104, 62, 36));
+    internal static readonly Material Steel = new(Color.FromBytes(150, 154, 160));
+    internal static readonly Material Black = new(Color.FromBytes(24, 24, 28));
+    internal static readonly Material Screen = new(Color.FromBytes(40, 60, 90));
+    internal static readonly Material Stone = new(Color.FromBytes(140, 136, 128));
+    internal static readonly Material Cardboard = new(Color.FromBytes(184, 146, 96));
+    internal static readonly Material Tape = new(Color.FromBytes(214, 196, 150));
+    internal static readonly Material Leaf = new(Color.FromBytes(60, 140, 60));
+    internal static readonly Material Clay = new(Color.FromBytes(176, 96, 62));
+    internal static readonly Material Orange = new(Color.FromBytes(240, 130, 30));
+    internal static readonly Material BillGreen = new(Color.FromBytes(110, 160, 100));
+    internal static readonly Material Shirt = new(Color.FromBytes(70, 110, 180));
+    internal static readonly Material Trousers = new(Color.FromBytes(50, 50, 60));
+    internal static readonly Material BottleGreen = new(Color.FromBytes(40, 110, 60));
+    internal static readonly Material Blue = new(Color.FromBytes(60, 90, 170));
 
     public static float Mug(SceneObject prop, Vector3 size)
     {
@@ -118,10 +118,17 @@ internal static class ActivityModels
         return shape.Lift;
     }
 
+    /// <summary>Height of the TV's stand, under its body.</summary>
+    internal const float TelevisionStandHeight = 0.1f;
+
     public static float Television(SceneObject prop, Vector3 size)
     {
-        var shape = Main(prop, Mesh.Box(size.X, size.Y, size.Z), Black, centreHeight: size.Y / 2f);
-        shape.Part("Screen", Mesh.Box(size.X * 0.92f, size.Y * 0.86f, 0.01f), Screen, new Vector3(0f, size.Y * 0.5f, -size.Z * 0.5f));
+        float body = size.Y - TelevisionStandHeight;
+        float middle = TelevisionStandHeight + (body / 2f);
+        var shape = Main(prop, Mesh.Box(size.X, body, size.Z), Black, centreHeight: middle);
+        shape.Part("Screen", Mesh.Box(size.X * 0.92f, body * 0.84f, 0.01f), Screen, new Vector3(0f, middle, -size.Z * 0.5f));
+        shape.Part("Neck", Mesh.Box(0.08f, TelevisionStandHeight, 0.05f), Black, new Vector3(0f, TelevisionStandHeight / 2f, 0.01f));
+        shape.Part("Foot", Mesh.Box(0.4f, 0.02f, 0.2f), Black, new Vector3(0f, 0.01f, 0f));
         return shape.Lift;
     }
 

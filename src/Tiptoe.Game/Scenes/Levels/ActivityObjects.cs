@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tiptoe.Game.Interaction.Breakables;
 using Tiptoe.Game.Ui;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Physics;
@@ -41,6 +42,11 @@ public static class ActivityObjects
         {
             // Held still until smashed, so that the player cannot knock it over by walking into it.
             obj.AddComponent<RigidBody>().IsKinematic = true;
+            BreakableProp.Equip(obj, kind, lift);
+        }
+        else if (kind == ActivityKind.Mug)
+        {
+            obj.AddComponent<CoffeeDrink>();
         }
 
         if (target.Replaces is { } piece)

@@ -14,8 +14,8 @@ namespace Tiptoe.Game.Scenes.Levels;
 /// point whose anchor does not exist or that lies off the walkable floor, a patrol leg with no path, two points of a
 /// route so close that the mover would already stand in the next trigger, a camera flight through a wall, one that
 /// reaches its first point too soon for the story or hands over before the story can be typed and read, a target the
-/// player cannot reach, and a level with nothing to win by. A fault that follows from one already found (a leg to a
-/// point that does not exist) is not reported again.
+/// player cannot reach, a thing to smash without the pieces it breaks into, and a level with nothing to win by. A
+/// fault that follows from one already found (a leg to a point that does not exist) is not reported again.
 /// </summary>
 public static class LevelValidator
 {
@@ -241,6 +241,11 @@ public static class LevelValidator
                 if (target.InsteadOf is { } id && !site.Furniture.TryGetValue(id, out replaces))
                 {
                     Fault(target.Line, $"the house has no piece of furniture '{id}' for the {target.Kind} to stand in for (pieces: {string.Join(", ", site.Furniture.Keys.Order())})");
+                }
+
+                if (target.Kind.IsSmashed && target.Kind.Chunks is null)
+                {
+                    Fault(target.Line, $"the {target.Kind} '{target.Name}' is a thing to smash with no pieces to break into");
                 }
 
                 if (Resolve(target.Point) is not { } footing)
