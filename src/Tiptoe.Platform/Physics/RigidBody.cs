@@ -104,6 +104,12 @@ public sealed class RigidBody : Behaviour
         }
     }
 
+    /// <summary>
+    /// Fastest a push (<see cref="AddTorque"/>) may spin the body, in radians per second; unlimited unless set. A small
+    /// piece given a big torque would otherwise whirl off at hundreds of radians a second.
+    /// </summary>
+    public float MaxAngularSpeed { get; set; } = float.PositiveInfinity;
+
     /// <summary>True while the body rests and the simulation skips it; a contact, a force or a new velocity wakes it.</summary>
     public bool IsSleeping => Body is not null && !Body.IsActive;
 

@@ -147,7 +147,14 @@ internal sealed class RigidBodyBindings(World world, Action<Arbiter> onBeginColl
             JVector local = Vector3.Transform(torque, Quaternion.Conjugate(orientation));
             var inverseInertia = body.InverseInertia;
             var acceleration = JVector.Transform(local, inverseInertia);
-            body.AngularVelocity += (JVector)(Vector3.Transform(acceleration, (Quaternion)orientation) * deltaTime);
+            Vector3 spin = body.AngularVelocity + (JVector)(Vector3.Transform(acceleration, (Quaternion)orientation) * deltaTime);
+            float speed = spin.Length();
+            if (speed > rigidBody.MaxAngularSpeed)
+            {
+                spin *= rigidBody.MaxAngularSpeed / speed;
+            }
+
+            body.AngularVelocity = spin;
         }
 
         body.SetActivationState(true);

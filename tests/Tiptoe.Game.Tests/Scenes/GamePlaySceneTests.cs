@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tiptoe.Game.Core;
+using Tiptoe.Game.Interaction.Breakables;
 using Tiptoe.Game.Neighbour;
 using Tiptoe.Game.Scenes;
 using Tiptoe.Game.Scenes.Levels;
@@ -29,7 +30,7 @@ public sealed class GamePlaySceneTests
         var camera = game.World.Engine.Scenes.FindWithTag(Constant.TAG.CineCam)!;
         Assert.True(camera.GetComponent<WayPointMovement>()!.isCamera);
         var mug = game.World.Engine.Scenes.Find("CoffeeMug")!;
-        Assert.Equal(Constant.TAG.COLLECTABLE, mug.Tag);
+        Assert.NotNull(mug.GetComponent<CoffeeDrink>());
         Assert.False(mug.GetComponent<BoxCollider>()!.IsTrigger);
         Assert.True(game.World.Engine.Scenes.Find("FrontDoorGoal")!.GetComponent<BoxCollider>()!.IsTrigger);
         Assert.Equal(3, game.World.Engine.Scenes.FindAllWithTag(Constant.TAG.WAY_POINT).Count(w => w.Parent!.Name == "Patrol"));

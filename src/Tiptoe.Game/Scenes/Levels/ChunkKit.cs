@@ -9,12 +9,21 @@ namespace Tiptoe.Game.Scenes.Levels;
 
 /// <summary>
 /// Prepares a breakable prop's pieces under it, switched off until the smash: its chunks (each a drawn shape with a
-/// box collider of the shape's size and a rigid body), its burst of particles and its breaking sound. Positions are
+/// box collider a little larger than the shape, and a rigid body), its burst of particles and its breaking sound. Positions are
 /// measured from the prop's base like the prop's own parts. Chunks must not touch one another where they start, or
 /// they would spring apart as they are switched on, so neighbouring pieces leave a few millimetres between them.
 /// </summary>
 internal sealed class ChunkKit(SceneObject prop, float lift)
 {
+    /// <summary>Fastest a chunk spins off, in radians per second (a turn a second or so).</summary>
+    public const float MaxTumble = 7f;
+
+    /// <summary>
+    /// How much a chunk's collider stands out of its shape on every side. Resting contacts sink about a centimetre
+    /// into what they lie on; the skin keeps a thin shard from looking half buried in the floor.
+    /// </summary>
+    public const float Skin = 0.008f;
+
     private readonly List<SceneObject> _chunks = [];
 
     public IReadOnlyList<SceneObject> Chunks => _chunks;
@@ -32,12 +41,15 @@ internal sealed class ChunkKit(SceneObject prop, float lift)
         chunk.Transform.LocalPosition = FromBase(fromBase);
         chunk.Transform.LocalEulerAngles = euler;
         chunk.AddComponent(new MeshRenderer(mesh, material));
-        chunk.AddComponent<BoxCollider>().Size = mesh.Size;
+        chunk.AddComponent<BoxCollider>().Size = mesh.Size + new Vector3(2f * Skin);
         var body = chunk.AddComponent<RigidBody>();
         body.Mass = mass;
 
         // Thrown hard and small: without a sweep a thin shard could pass through the floor in one step.
         body.ContinuousDetection = true;
+
+        // A piece tumbles rather than whirls, whatever torque the smash gives it.
+        body.MaxAngularSpeed = MaxTumble;
         prop.AddChild(chunk);
         _chunks.Add(chunk);
         return chunk;
