@@ -56,6 +56,18 @@ public sealed class LevelValidatorTests
     }
 
     [Fact]
+    public void A_thing_to_smash_without_pieces_to_break_into_is_refused_at_its_line()
+    {
+        var crate = ActivityKind.Smashed("crate", "Crate", new Vector3(0.4f, 0.4f, 0.4f), ActivityModels.PackedBox, chunks: null);
+        var level = LevelFileParser.Parse(TestLevels.Text(TestLevels.Good()), File);
+        level = level with { Targets = [level.Targets[0] with { Kind = crate, Name = "Crate" }, level.Targets[1]] };
+
+        var fault = Assert.Throws<ContentFileException>(() => LevelValidator.Validate(level, TestSite(), "Level01", string.Empty));
+
+        Assert.Equal([$"{File}:16: the crate 'Crate' is a thing to smash with no pieces to break into"], fault.Errors);
+    }
+
+    [Fact]
     public void A_camera_that_would_reach_its_first_point_within_the_first_second_is_refused_at_the_level_line()
     {
         var lines = TestLevels.WithLine(4, "level first-move=0 loop=yes");
@@ -116,11 +128,14 @@ public sealed class LevelValidatorTests
         Assert.StartsWith($"{File}:16: the player cannot get to the mug 'CoffeeMug' (Closet) from his start", fault.Errors[2]);
     }
 
-    private static LevelPlan Plan(string[] lines, string story = "")
+    private static LevelPlan Plan(string[] lines, string story = "") =>
+        LevelValidator.Validate(LevelFileParser.Parse(TestLevels.Text(lines), File), TestSite(), "Level01", story);
+
+    private static LevelSite TestSite()
     {
         var world = new GameWorld();
         LevelSite? site = null;
         world.LoadScene("House", scene => site = TestHouse.Build(scene));
-        return LevelValidator.Validate(LevelFileParser.Parse(TestLevels.Text(lines), File), site!, "Level01", story);
+        return site!;
     }
 }
