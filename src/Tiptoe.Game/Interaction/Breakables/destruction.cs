@@ -89,6 +89,14 @@ public sealed class destruction : Behaviour, ITapListener, ICollisionListener
         }
     }
 
+    /// <summary>Sends one chunk off: pushed out along its own -z by <paramref name="force"/> and spun about its own z and x at random, up to 5 times <paramref name="rotation"/>.</summary>
+    public static void Fling(RigidBody piece, float force, float rotation, GameRandom random)
+    {
+        piece.AddRelativeForce(new Vector3(0f, 0f, -force));
+        piece.AddRelativeTorque(new Vector3(0f, 0f, -rotation * random.Range(-5f, 5f)));
+        piece.AddRelativeTorque(new Vector3(-rotation * random.Range(-5f, 5f), 0f, 0f));
+    }
+
     /// <summary>Timed call: removes the prop's object, leaving its chunks where they fell.</summary>
     public void DestructObject() => Object.Destroy();
 
@@ -145,14 +153,10 @@ public sealed class destruction : Behaviour, ITapListener, ICollisionListener
         foreach (var chunk in Chunks)
         {
             chunk.SetActive(true);
-            if (chunk.GetComponent<RigidBody>() is not { } piece)
+            if (chunk.GetComponent<RigidBody>() is { } piece)
             {
-                continue;
+                Fling(piece, ExplosionForce, ChunksRotation, Game.Random);
             }
-
-            piece.AddRelativeForce(new Vector3(0f, 0f, -ExplosionForce));
-            piece.AddRelativeTorque(new Vector3(0f, 0f, -ChunksRotation * Game.Random.Range(-5f, 5f)));
-            piece.AddRelativeTorque(new Vector3(-ChunksRotation * Game.Random.Range(-5f, 5f), 0f, 0f));
         }
 
         Game.Scenes.FindWithTag(Constant.TAG.HUD)?.GetComponent<HUD>()?.Invoke(nameof(HUD.ShowLevelWin), WinDelay);
