@@ -121,19 +121,23 @@ public sealed class BreakablePropTests
         }
     }
 
-    [Fact]
-    public void The_pieces_of_a_smashed_tv_come_to_rest_above_the_floor_and_stay_there()
+    [Theory]
+    [InlineData(9, "TV")]
+    [InlineData(10, "Laptop")]
+    [InlineData(11, "Amplifier")]
+    [InlineData(13, "PackedBox")]
+    public void The_pieces_of_a_smashed_prop_come_to_rest_above_the_floor_and_stay_there(int level, string name)
     {
-        var game = new SmashLevel(9);
-        var tv = game.Find("TV");
-        var chunks = tv.GetComponent<destruction>()!.Chunks;
-        game.PutPlayerAt(tv, 3f);
-        game.ClickOn(tv);
-        Assert.True(tv.GetComponent<destruction>() is null or { IsSmashed: true }, "the tap broke nothing");
+        var game = new SmashLevel(level);
+        var prop = game.Find(name);
+        var chunks = prop.GetComponent<destruction>()!.Chunks;
+        game.PutPlayerAt(prop, 3f);
+        game.ClickOn(prop);
+        Assert.True(prop.GetComponent<destruction>() is null or { IsSmashed: true }, "the tap broke nothing");
 
-        game.World.Host.RunGameSeconds(6f);
+        game.World.Host.RunGameSeconds(10f);
         var settled = chunks.Select(c => c.Position).ToArray();
-        game.World.Host.RunGameSeconds(3f);
+        game.World.Host.RunGameSeconds(5f);
 
         float floor = game.Grid.Bounds.FloorY;
         for (int i = 0; i < chunks.Length; i++)

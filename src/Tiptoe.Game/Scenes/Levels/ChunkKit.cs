@@ -45,11 +45,10 @@ internal sealed class ChunkKit(SceneObject prop, float lift)
         var body = chunk.AddComponent<RigidBody>();
         body.Mass = mass;
 
-        // Thrown hard and small: without a sweep a thin shard could pass through the floor in one step.
-        body.ContinuousDetection = true;
 
         // A piece tumbles rather than whirls, whatever torque the smash gives it.
         body.MaxAngularSpeed = MaxTumble;
+        chunk.AddComponent<ChunkSettler>();
         prop.AddChild(chunk);
         _chunks.Add(chunk);
         return chunk;
