@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tiptoe.Game.Interaction.Breakables;
 using Tiptoe.Platform;
+using Tiptoe.Platform.Audio;
 using Tiptoe.Platform.Input;
 using Tiptoe.Platform.Physics;
 
@@ -32,6 +33,13 @@ public sealed class BreakablePropTests
         Assert.True(game.World.Host.RunUntil(() => breakable.IsSmashed, maxFrames: 3), "the destroy key broke nothing");
         float smashedAt = game.Engine.Time.Time;
         Assert.False(game.Hud.isLevelWon);
+
+        // Heard, at its random pitch, and seen: the burst's particles fly out of the prop's centre.
+        game.World.Host.RunFrames(10);
+        var sound = Assert.Single(((RecordingAudioMixer)AudioSystem.Of(game.Engine).Mixer).Voices, v => v.Clip == breakable.breakSound!.Clip);
+        Assert.InRange(sound.InitialPitch, 0.7f, 1.1f);
+        var burst = breakable.FX!.GetComponent<SmashBurst>()!;
+        Assert.True(burst.Particles.Length > 0 && burst.Particles.All(p => p.ActiveInHierarchy && Vector3.Distance(p.Position, burst.Transform.Position) > 0.05f), "the burst did not fly");
 
         Assert.True(game.World.Host.RunUntil(() => game.Hud.isLevelWon, maxFrames: 180), "the smash never won the level");
         Assert.InRange(game.Engine.Time.Time - smashedAt, destruction.WinDelay - Frame, destruction.WinDelay + Frame);

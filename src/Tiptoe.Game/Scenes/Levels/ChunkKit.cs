@@ -8,10 +8,11 @@ using Tiptoe.Platform.Rendering;
 namespace Tiptoe.Game.Scenes.Levels;
 
 /// <summary>
-/// Prepares a breakable prop's pieces under it, switched off until the smash: its chunks (each a drawn shape with a
-/// box collider a little larger than the shape, and a rigid body), its burst of particles and its breaking sound. Positions are
-/// measured from the prop's base like the prop's own parts. Chunks must not touch one another where they start, or
-/// they would spring apart as they are switched on, so neighbouring pieces leave a few millimetres between them.
+/// Prepares a breakable prop's pieces under it, switched off until the smash: its chunks (each a drawn shape, a box
+/// collider a little larger than the shape, and a rigid body), its burst of particles and its breaking sound.
+/// Positions are measured from the prop's base like the prop's own parts. Chunks must not overlap one another where
+/// they start, or they would spring apart as they are switched on, so neighbouring pieces leave a few millimetres
+/// between them (unseen: the whole prop is drawn until the smash).
 /// </summary>
 internal sealed class ChunkKit(SceneObject prop, float lift)
 {
