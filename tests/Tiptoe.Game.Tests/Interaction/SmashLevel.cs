@@ -1,13 +1,11 @@
 using System.Numerics;
 using Tiptoe.Game.Core;
-using Tiptoe.Game.Interaction.Breakables;
 using Tiptoe.Game.Neighbour;
 using Tiptoe.Game.Scenes;
 using Tiptoe.Game.Ui;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Input;
 using Tiptoe.Platform.Navigation;
-using Tiptoe.Platform.Physics;
 using Tiptoe.Platform.Rendering;
 using PhysicsQueries = Tiptoe.Platform.Physics.Physics;
 

@@ -102,10 +102,7 @@ public sealed class destruction : Behaviour, ITapListener, ICollisionListener
 
     protected override void OnStart()
     {
-        if (breakSound is not null)
-        {
-            breakSound.Pitch = Game.Random.Range(0.7f, 1.1f);
-        }
+        breakSound?.Pitch = Game.Random.Range(0.7f, 1.1f);
 
         foreach (var shown in HidingObjs)
         {
