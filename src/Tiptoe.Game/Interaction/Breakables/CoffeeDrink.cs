@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tiptoe.Game.Core;
-using Tiptoe.Game.Ui;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Input;
 
@@ -27,6 +26,6 @@ public sealed class CoffeeDrink : Behaviour, ITapListener
         // Pulled back by one unit: the backward vector, read in the mug's own axes.
         Transform.Position += Transform.TransformDirection(-Transform.Forward);
         Game.Time.TimeScale = 0f;
-        Game.Scenes.FindWithTag(Constant.TAG.HUD)?.GetComponent<HUD>()?.ShowLevelWin();
+        Game.Scenes.FindWithTag(Constant.TAG.HUD)?.GetComponent<ILevelOutcome>()?.ShowLevelWin();
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tiptoe.Game.Core;
-using Tiptoe.Game.Ui;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Audio;
 using Tiptoe.Platform.Input;
@@ -156,7 +155,10 @@ public sealed class destruction : Behaviour, ITapListener, ICollisionListener
             }
         }
 
-        Game.Scenes.FindWithTag(Constant.TAG.HUD)?.GetComponent<HUD>()?.Invoke(nameof(HUD.ShowLevelWin), WinDelay);
+        if (Game.Scenes.FindWithTag(Constant.TAG.HUD)?.GetComponent<ILevelOutcome>() is Behaviour hud)
+        {
+            hud.Invoke(nameof(ILevelOutcome.ShowLevelWin), WinDelay);
+        }
         Invoke(nameof(DestructObject), time);
     }
 
