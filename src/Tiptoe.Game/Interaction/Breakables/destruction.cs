@@ -88,7 +88,10 @@ public sealed class destruction : Behaviour, ITapListener, ICollisionListener
         }
     }
 
-    /// <summary>Sends one chunk off: pushed out along its own -z by <paramref name="force"/> and spun about its own z and x at random, up to 5 times <paramref name="rotation"/>.</summary>
+    /// <summary>
+    /// Sends one chunk off: pushed out along its own -z by <paramref name="force"/> and spun about its own z and x at
+    /// random, each by up to 5 times <paramref name="rotation"/>.
+    /// </summary>
     public static void Fling(RigidBody piece, float force, float rotation, GameRandom random)
     {
         piece.AddRelativeForce(new Vector3(0f, 0f, -force));
@@ -131,20 +134,9 @@ public sealed class destruction : Behaviour, ITapListener, ICollisionListener
         FX?.SetActive(true);
         breakSound?.Play();
 
-        if (GetComponent<MeshRenderer>() is { } look)
-        {
-            look.Enabled = false;
-        }
-
-        if (GetComponent<Collider>() is { } solid)
-        {
-            solid.Enabled = false;
-        }
-
-        if (GetComponent<RigidBody>() is { } body)
-        {
-            body.IsKinematic = true;
-        }
+        GetComponent<MeshRenderer>()?.Enabled = false;
+        GetComponent<Collider>()?.Enabled = false;
+        GetComponent<RigidBody>()?.IsKinematic = true;
 
         foreach (var chunk in Chunks)
         {
@@ -159,6 +151,7 @@ public sealed class destruction : Behaviour, ITapListener, ICollisionListener
         {
             hud.Invoke(nameof(ILevelOutcome.ShowLevelWin), WinDelay);
         }
+
         Invoke(nameof(DestructObject), time);
     }
 

@@ -12,9 +12,6 @@ namespace Tiptoe.Game.Scenes.Levels;
 /// </summary>
 internal static class ActivityChunks
 {
-    /// <summary>Fewest pieces a breakable target is cut into.</summary>
-    public const int MinimumChunks = 6;
-
     private static readonly Color Spark = Color.FromBytes(255, 214, 90);
     private static readonly Color GlassBit = Color.FromBytes(205, 230, 245);
     private static readonly Color Dust = Color.FromBytes(200, 186, 160);

@@ -30,7 +30,10 @@ public sealed class ActivityKind
     /// <summary>A volume that opens the radar tutorial when the player walks in.</summary>
     public static ActivityKind RadarTutorial { get; } = new("radar-tutorial", "RadarTutorial", SceneObject.Untagged, new Vector3(1.6f, 2.4f, 1.6f));
 
-    /// <summary>The neighbour's coffee mug, taken with a tap (<see cref="Interaction.Breakables.CoffeeDrink"/>) rather than collected; so it carries no tag that would offer the collect button.</summary>
+    /// <summary>
+    /// The neighbour's coffee mug, taken with a tap (<see cref="Interaction.Breakables.CoffeeDrink"/>) rather than
+    /// collected, so it carries no tag that would offer the collect button.
+    /// </summary>
     public static ActivityKind Mug { get; } = new("mug", "CoffeeMug", SceneObject.Untagged, new Vector3(0.12f, 0.12f, 0.12f), ActivityModels.Mug);
 
     public static IReadOnlyList<ActivityKind> All { get; } =
