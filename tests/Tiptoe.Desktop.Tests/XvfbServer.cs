@@ -92,7 +92,10 @@ internal sealed class XvfbServer : IDisposable
             // -displayfd: Xvfb writes the display's number once it accepts connections. -noreset: an X server resets
             // when its last client leaves and refuses connections meanwhile; the shared one sees game processes come
             // and go while other tests connect.
-            process = ChildProcess.StartExecutable(executable, [$":{display}", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp", "-noreset", "-displayfd", "1"]);
+            // The server runs under a small shell that stops it once this test process is gone: the test host can end
+            // without running exit handlers, and a server left behind would hold its display for good.
+            string watchdog = $"\"$0\" \"$@\" & x=$!; trap 'kill $x' TERM; while kill -0 {Environment.ProcessId} 2>/dev/null && kill -0 $x 2>/dev/null; do sleep 1; done; kill $x 2>/dev/null";
+            process = ChildProcess.StartExecutable("/bin/sh", ["-c", watchdog, executable, $":{display}", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp", "-noreset", "-displayfd", "1"]);
             string? line = process.ReadLineAsync(TimeSpan.FromSeconds(15)).GetAwaiter().GetResult();
             if (string.IsNullOrWhiteSpace(line))
             {
