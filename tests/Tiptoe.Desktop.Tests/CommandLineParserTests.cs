@@ -9,7 +9,7 @@ public class CommandLineParserTests
     {
         var result = CommandLineParser.Parse(
         [
-            "--fullscreen", "--width", "1024", "--height=600", "--vsync", "off", "--data-dir", "/tmp/t",
+            "--fullscreen", "--width", "1024", "--height=600", "--vsync", "off", "--msaa=on", "--data-dir", "/tmp/t",
             "--episode", "2", "--level=3", "--screenshot", "a.png", "--frames", "12", "--seed", "-42",
         ]);
 
@@ -17,6 +17,7 @@ public class CommandLineParserTests
         Assert.True(o.Fullscreen);
         Assert.Equal((1024, 600), (o.Width, o.Height));
         Assert.False(o.VSync);
+        Assert.True(o.Msaa);
         Assert.Equal("/tmp/t", o.DataDir);
         Assert.Equal((2, 3), (o.Episode, o.Level));
         Assert.Equal(("a.png", 12), (o.ScreenshotPath, o.FrameLimit));
@@ -29,6 +30,8 @@ public class CommandLineParserTests
         var o = CommandLineParser.Parse([]).Options!;
 
         Assert.Equal((1280, 720, true, false), (o.Width, o.Height, o.VSync, o.Headless));
+        Assert.Null(o.Msaa);
+        Assert.False(CommandLineParser.Parse(["--msaa", "off"]).Options!.Msaa);
         Assert.Null(o.FrameLimit);
         Assert.Null(o.Seed);
         Assert.Equal(DesktopOptions.DefaultScreenshotFrames, CommandLineParser.Parse(["--screenshot", "x.png"]).Options!.FrameLimit);
@@ -60,6 +63,7 @@ public class CommandLineParserTests
     [InlineData("--width must be a whole number from 320 to 7680, not '100'", "--width", "100")]
     [InlineData("--height needs a value", "--height")]
     [InlineData("--vsync must be 'on' or 'off', not 'yes'", "--vsync", "yes")]
+    [InlineData("--msaa must be 'on' or 'off', not '4'", "--msaa", "4")]
     [InlineData("--episode must be 1 or 2, not '3'", "--episode", "3")]
     [InlineData("--seed must be a whole number, not '1.5'", "--seed", "1.5")]
     [InlineData("--seed must be a whole number, not '99999999999'", "--seed=99999999999")]

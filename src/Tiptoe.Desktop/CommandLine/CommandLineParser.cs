@@ -13,6 +13,8 @@ internal static class CommandLineParser
           --width N                 window width in pixels (320-7680, default 1280)
           --height N                window height in pixels (240-4320, default 720)
           --vsync on|off            wait for the display between frames (default on)
+          --msaa on|off             4x anti-aliasing (default: off on software OpenGL, else on;
+                                    also saved as "Msaa": 0 or 1 in settings.json)
 
         Game:
           --data-dir PATH           folder for saved settings and screenshots
@@ -114,7 +116,7 @@ internal static class CommandLineParser
 
     private static bool IsSwitch(string flag) => flag is "--fullscreen" or "--headless" or "--bench-render";
 
-    private static bool TakesValue(string flag) => flag is "--width" or "--height" or "--vsync" or "--data-dir" or "--scene" or "--camera"
+    private static bool TakesValue(string flag) => flag is "--width" or "--height" or "--vsync" or "--msaa" or "--data-dir" or "--scene" or "--camera"
         or "--episode" or "--level" or "--screenshot" or "--frames" or "--seconds" or "--bench-first-frame" or "--seed";
 
     private static string? Apply(string flag, string value, ref DesktopOptions options)
@@ -144,6 +146,14 @@ internal static class CommandLineParser
                 }
 
                 options = options with { VSync = value == "on" };
+                return null;
+            case "--msaa":
+                if (value is not ("on" or "off"))
+                {
+                    return $"--msaa must be 'on' or 'off', not '{value}'";
+                }
+
+                options = options with { Msaa = value == "on" };
                 return null;
             case "--episode":
                 if (value is not ("1" or "2"))

@@ -15,6 +15,9 @@ internal sealed record DesktopOptions
 
     public bool VSync { get; init; } = true;
 
+    /// <summary>4x anti-aliasing asked for on the command line, or null to follow the saved setting or the renderer.</summary>
+    public bool? Msaa { get; init; }
+
     /// <summary>Folder for saved settings and screenshots, or null for the usual place.</summary>
     public string? DataDir { get; init; }
 

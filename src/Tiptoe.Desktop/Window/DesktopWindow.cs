@@ -33,12 +33,14 @@ internal sealed class DesktopWindow : IDisposable
     private readonly UiRenderer _ui;
     private readonly ScreenshotFolder _screenshots;
     private readonly DebugOverlay _overlay = new();
+    private readonly string _rendererLine;
     private RaylibAudioMixer? _audio;
     private RaylibInputSource? _input;
     private long _frames;
 
-    private DesktopWindow(Engine engine, DesktopOptions options, SceneRenderer renderer, FontSet fonts, ScreenshotFolder screenshots)
+    private DesktopWindow(Engine engine, DesktopOptions options, SceneRenderer renderer, FontSet fonts, ScreenshotFolder screenshots, string rendererLine)
     {
+        _rendererLine = rendererLine;
         _engine = engine;
         _options = options;
         _renderer = renderer;
@@ -57,6 +59,7 @@ internal sealed class DesktopWindow : IDisposable
         // the meshes' triangles are made there; the font is rasterised on a third thread.
         engine.Scenes.Load(startScene);
         var font = FontSet.PrepareAhead();
+        var antiAliasing = AntiAliasing.Choose(options.Msaa, engine.Settings);
         var ahead = Task.Run(() =>
         {
             var audio = RaylibAudioMixer.Open(engine.Log);
@@ -64,7 +67,7 @@ internal sealed class DesktopWindow : IDisposable
             engine.Frame(FirstFrameSeconds);
             return (audio, StaticGeometry.Prepare(engine), PreparedUploads.Prepare(engine));
         });
-        var window = Create(options, dataDir, engine, out string? failure, font);
+        var window = Create(options, dataDir, engine, out string? failure, font, antiAliasing);
         var (mixer, prepared, uploads) = ahead.Result;
         engine.MakeCurrent();
         if (window is null)
@@ -87,11 +90,12 @@ internal sealed class DesktopWindow : IDisposable
     /// meanwhile); null with the reason when that fails.
     /// </summary>
     /// <remarks>The font is loaded here unless <paramref name="font"/> has it prepared ahead.</remarks>
-    public static DesktopWindow? Create(DesktopOptions options, string dataDir, Engine engine, out string? failure, Task<PreparedFont?>? font = null)
+    public static DesktopWindow? Create(DesktopOptions options, string dataDir, Engine engine, out string? failure, Task<PreparedFont?>? font = null, AntiAliasing? antiAliasing = null)
     {
         string screenshotDir = Path.Combine(dataDir, "screenshots");
         Directory.CreateDirectory(screenshotDir);
-        if (!Open(options, screenshotDir))
+        antiAliasing ??= AntiAliasing.Choose(options.Msaa, null);
+        if (!Open(options, antiAliasing.On, screenshotDir))
         {
             failure = "The window could not be opened (no usable OpenGL 3.3 on this display).";
             return null;
@@ -107,12 +111,13 @@ internal sealed class DesktopWindow : IDisposable
 
         failure = null;
         var fonts = font is null ? FontSet.Load() : FontSet.Load(font.Result);
-        return new DesktopWindow(engine, options, renderer, fonts, new ScreenshotFolder(screenshotDir, engine.Log));
+        return new DesktopWindow(engine, options, renderer, fonts, new ScreenshotFolder(screenshotDir, engine.Log), antiAliasing.Describe(GlRendererName.Query()));
     }
 
     /// <summary>Connects the window to the engine: the UI's font metrics, the input devices, scene loads, and what drawing prepared ahead.</summary>
     public void Attach(PreparedStatic? prepared, PreparedUploads? uploads = null)
     {
+        _engine.Log.Info(_rendererLine);
         _renderer.Adopt(prepared, uploads);
         _engine.Scenes.SceneLoaded += _ => _renderer.OnSceneLoaded();
         UiSystem.Of(_engine).TextMeasurer = new FontTextMeasurer(_fonts);
@@ -136,11 +141,11 @@ internal sealed class DesktopWindow : IDisposable
         Raylib.CloseWindow();
     }
 
-    private static bool Open(DesktopOptions options, string screenshotDir)
+    private static bool Open(DesktopOptions options, bool msaa, string screenshotDir)
     {
         // Raylib's own messages would flood the terminal; ours say what matters in one line each.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow | (msaa ? ConfigFlags.Msaa4xHint : 0);
         if (options.VSync)
         {
             flags |= ConfigFlags.VSyncHint;
