@@ -31,6 +31,7 @@ internal static class RenderBench
         window.Attach(null);
 
         MeasureFrameRates(engine, window);
+        HouseBench.Run(engine, window);
         window.Dispose();
 
         var room = new List<double>();
@@ -75,7 +76,7 @@ internal static class RenderBench
         var stats = window.Renderer.Stats;
         double oursFps = Median(ours);
         double bareFps = Median(theirs);
-        Console.Out.WriteLine($"Render bench: {BenchScene.BoxCount} static boxes, {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, MSAA 4x, vsync off, median of {Rounds} rounds of {RoundSeconds:0} s");
+        Console.Out.WriteLine($"Render bench: {BenchScene.BoxCount} static boxes, {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {BenchWindow.MsaaLabel}, vsync off, median of {Rounds} rounds of {RoundSeconds:0} s");
         Console.Out.WriteLine($"  {$"our renderer (whole game frame, {stats.DrawCalls} draw calls):",-52}{oursFps,7:0.0} fps ({1000 / oursFps:0.00} ms)");
         Console.Out.WriteLine($"  {"bare Raylib loop, same merged meshes and shader:",-52}{bareFps,7:0.0} fps ({1000 / bareFps:0.00} ms)");
         Console.Out.WriteLine($"  ratio: {oursFps / bareFps:0.00} (target at least 0.90)");

@@ -209,12 +209,13 @@ internal sealed class DesktopWindow : IDisposable
 
     /// <summary>
     /// One whole frame: input keys, the engine's frame, the scene, the UI and the overlay; saves the picture to
-    /// <paramref name="screenshotPath"/> before it is shown when one is given. False when that save failed.
+    /// <paramref name="screenshotPath"/> before it is shown when one is given, and steps the game by
+    /// <paramref name="frameTime"/> when one is given (the bench flies a fixed path). False when that save failed.
     /// </summary>
-    public bool RunFrame(string? screenshotPath = null)
+    public bool RunFrame(string? screenshotPath = null, float? frameTime = null)
     {
         // The first frame's time includes start-up; count it as one ordinary frame.
-        float dt = _frames == 0 ? FirstFrameSeconds : Raylib.GetFrameTime();
+        float dt = frameTime ?? (_frames == 0 ? FirstFrameSeconds : Raylib.GetFrameTime());
 
         long start = Stopwatch.GetTimestamp();
         _engine.Frame(dt);
