@@ -7,4 +7,7 @@ internal struct RenderStats
     public int StaticBatches;
     public int MovingDrawn;
     public int MovingCulled;
+
+    /// <summary>Draw calls that carried the moving renderers merged on the CPU this frame.</summary>
+    public int MovingBatches;
 }

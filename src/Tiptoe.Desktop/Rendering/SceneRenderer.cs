@@ -19,6 +19,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly TextureCache _textures = new();
     private readonly StaticGeometry _static = new();
     private readonly FrameLighting _lighting = new();
+    private readonly MovingBatch _batch = new();
     private RlMaterial _material;
 
     private SceneRenderer(LitShader shader)
@@ -49,7 +50,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Forgets the GPU copies that belonged to the scene that was just replaced.</summary>
-    public void OnSceneLoaded() => _textures.Clear();
+    public void OnSceneLoaded()
+    {
+        _batch.Clear();
+        _textures.Clear();
+    }
 
     public void Draw(Engine engine, int width, int height)
     {
@@ -81,6 +86,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             float aspect = height > 0 ? (float)width / height : 1f;
             var frustum = ViewFrustum.Perspective(eye, forward, up, camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
             DrawMoving(registry.MovingRenderers, frustum, seeThrough: false, ref stats);
+            int batched = _batch.Draw(_shader, ref _material, _textures);
+            stats.MovingBatches = batched;
+            stats.DrawCalls += batched;
             DrawMoving(registry.MovingRenderers, frustum, seeThrough: true, ref stats);
             // See-through static renderers stay out of the merge (they must blend over what is behind them).
             DrawMoving(registry.StaticRenderers, frustum, seeThrough: true, ref stats);
@@ -93,6 +101,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         _static.Dispose();
+        _batch.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
         _shader.Dispose();
@@ -113,6 +122,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (!frustum.MayContain(world.Translation, BoundingRadius(renderer)))
             {
                 stats.MovingCulled++;
+                continue;
+            }
+
+            if (!seeThrough && MovingBatch.Takes(material))
+            {
+                _batch.Add(renderer, world);
+                stats.MovingDrawn++;
                 continue;
             }
 
