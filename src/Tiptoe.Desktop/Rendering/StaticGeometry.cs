@@ -62,11 +62,12 @@ internal sealed class StaticGeometry : IDisposable
     /// <summary>Draws every batch; returns the number of draw calls.</summary>
     public int Draw(LitShader shader, ref RlMaterial material, TextureCache textures)
     {
+        // Tiling and colour are in the vertices, and nothing merged has an outline: one surface for every batch.
+        shader.SetSurface(1f, 0f, default);
         for (int i = 0; i < _batches.Count; i++)
         {
             var (mesh, texture, _) = _batches[i];
             MaterialSlot.Prepare(ref material, textures.Get(texture), Raylib_cs.Color.White);
-            shader.SetSurface(1f, 0f, default);
             Raylib.DrawMesh(mesh, material, System.Numerics.Matrix4x4.Identity);
         }
 
