@@ -33,20 +33,9 @@ internal sealed unsafe class MovingBatch : IDisposable
         var material = renderer.Material;
         var group = GroupFor(material.Texture);
         group.Reserve(group.Count + geometry.VertexCount);
-        Matrix4x4.Invert(world, out var inverse);
-        var normalMatrix = Matrix4x4.Transpose(inverse);
-        float uvScale = 1f / material.TileSize;
-        var color = material.Color.ToRaylib();
-        int at = group.Count;
-        for (int i = 0; i < geometry.VertexCount; i++, at++)
-        {
-            group.Positions[at] = Vector3.Transform(geometry.Positions[i], world);
-            group.Normals[at] = Vector3.Normalize(Vector3.TransformNormal(geometry.Normals[i], normalMatrix));
-            group.TexCoords[at] = geometry.TexCoords[i] * uvScale;
-            group.Colors[at] = color;
-        }
-
-        group.Count = at;
+        geometry.WriteTransformed(world, 1f / material.TileSize, group.Positions, group.Normals, group.TexCoords, group.Count);
+        group.Colors.AsSpan(group.Count, geometry.VertexCount).Fill(material.Color.ToRaylib());
+        group.Count += geometry.VertexCount;
     }
 
     /// <summary>Draws what was added since the last call, one call per texture, and empties the batch; returns the number of calls.</summary>

@@ -30,6 +30,23 @@ public sealed class MeshGeometry
 
     public int TriangleCount => Positions.Length / 3;
 
+    /// <summary>
+    /// Writes these triangles placed by <paramref name="world"/> into the arrays from <paramref name="at"/> on, texture
+    /// coordinates multiplied by <paramref name="uvScale"/>, so that many objects can be drawn as one.
+    /// </summary>
+    public void WriteTransformed(in Matrix4x4 world, float uvScale, Vector3[] positions, Vector3[] normals, Vector2[] texCoords, int at)
+    {
+        // Normals go through the inverse transpose so that stretched boxes keep their faces' normals.
+        Matrix4x4.Invert(world, out var inverse);
+        var normalMatrix = Matrix4x4.Transpose(inverse);
+        for (int i = 0; i < Positions.Length; i++, at++)
+        {
+            positions[at] = Vector3.Transform(Positions[i], world);
+            normals[at] = Vector3.Normalize(Vector3.TransformNormal(Normals[i], normalMatrix));
+            texCoords[at] = TexCoords[i] * uvScale;
+        }
+    }
+
     /// <summary>Builds the triangles of <paramref name="mesh"/>.</summary>
     public static MeshGeometry Of(Mesh mesh) => MeshTessellator.Build(mesh);
 }

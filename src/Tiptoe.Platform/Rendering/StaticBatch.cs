@@ -83,19 +83,9 @@ public sealed class StaticBatch
         foreach (var renderer in members)
         {
             var g = geometry[renderer.Mesh];
-            var world = renderer.Transform.WorldMatrix;
-            // Normals go through the inverse transpose so that stretched boxes keep their faces' normals.
-            Matrix4x4.Invert(world, out var inverse);
-            var normalMatrix = Matrix4x4.Transpose(inverse);
-            float uvScale = 1f / renderer.Material.TileSize;
-            var color = renderer.Material.Color;
-            for (int i = 0; i < g.VertexCount; i++, at++)
-            {
-                positions[at] = Vector3.Transform(g.Positions[i], world);
-                normals[at] = Vector3.Normalize(Vector3.TransformNormal(g.Normals[i], normalMatrix));
-                texCoords[at] = g.TexCoords[i] * uvScale;
-                colors[at] = color;
-            }
+            g.WriteTransformed(renderer.Transform.WorldMatrix, 1f / renderer.Material.TileSize, positions, normals, texCoords, at);
+            colors.AsSpan(at, g.VertexCount).Fill(renderer.Material.Color);
+            at += g.VertexCount;
         }
 
         return new StaticBatch(texture, positions, normals, texCoords, colors);
