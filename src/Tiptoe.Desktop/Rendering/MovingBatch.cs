@@ -22,6 +22,15 @@ internal sealed unsafe class MovingBatch : IDisposable
     /// <summary>Whether <paramref name="material"/> can ride in the batch: its colour and tiling go into the vertices, an outline cannot.</summary>
     public static bool Takes(Platform.Rendering.Material material) => material.Color.A >= 1f && material.Outline <= 0f;
 
+    /// <summary>Takes the triangles made ahead on another thread, so that the first frame does not make them again.</summary>
+    public void Adopt(PreparedUploads ahead)
+    {
+        foreach (var (mesh, geometry) in ahead.Geometry)
+        {
+            _geometry.TryAdd(mesh, geometry);
+        }
+    }
+
     public void Add(MeshRenderer renderer, in Matrix4x4 world)
     {
         if (!_geometry.TryGetValue(renderer.Mesh, out var geometry))

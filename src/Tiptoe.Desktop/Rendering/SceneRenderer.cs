@@ -46,6 +46,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             _textures.Adopt(uploads);
             _meshes.Adopt(uploads);
+            _batch.Adopt(uploads);
         }
     }
 
