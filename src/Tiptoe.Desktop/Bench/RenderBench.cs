@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Tiptoe.Desktop.CommandLine;
+using Tiptoe.Desktop.Rendering;
 using Tiptoe.Desktop.Window;
 using Tiptoe.Platform;
 
@@ -100,7 +101,8 @@ internal static class RenderBench
     public static int BareFirstFrame()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // The anti-aliasing the game would choose on this display, so that both windows allocate the same buffers.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (AntiAliasing.Choose(null, null).On ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight, DesktopWindow.Title);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
