@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tiptoe.Game.Core;
 using Tiptoe.Game.Hiding;
+using Tiptoe.Game.Interaction.Pickup;
 using Tiptoe.Game.Neighbour;
 using Tiptoe.Game.Scenes.House;
 using Tiptoe.Game.Scenes.Levels;
@@ -49,6 +50,8 @@ public static class GamePlayScene
         var hud = HudBuilder.Build(scene);
         hud.playerCam = player.GetComponentInChildren<JoystickCamera>();
         player.GetComponent<JoystickMover>()!.Joystick = hud.joyStick;
+        var rig = player.FindChild(PlayerBuilder.CameraRigName)!;
+        PickupSetup.Equip(player, rig, rig.FindChild(PlayerBuilder.CameraName)!, hud);
 
         // The neighbour's scream and door sounds go through it; it outlives the scene, so a reload adds no second one.
         SoundManagerBuilder.EnsureIn(scene);

@@ -55,6 +55,7 @@ public static class HudBuilder
         var pause = Button(hud.HUDITems, "PauseButton", "Pause", Key.Escape, HudPalette.Quiet, r => r.Place(Vector2.Zero, new Vector2(230f, 72f), new Vector2(Edge, Edge)));
         hud.Assistant = HudAssistantBuilder.Build(root, hud.joyStick, pause.Object);
         HudScreensBuilder.Tutorials(root, hud);
+        HudCollectButtons.Wire(hud);
         hud.PauseScreen = HudScreensBuilder.Pause(root);
         hud.LevelWinScreen = HudScreensBuilder.LevelComplete(root);
         hud.LevelFailScreen = HudScreensBuilder.LevelFailed(root);

@@ -105,7 +105,7 @@ public sealed class LevelFilesTests
     }
 
     [Fact]
-    public void Level_1_is_won_by_walking_up_the_garden_path_to_the_front_door_once_the_intro_hands_over()
+    public void Level_1_is_won_by_walking_up_the_garden_path_and_taking_the_key_on_the_doormat_once_the_intro_hands_over()
     {
         var world = new GameWorld();
         world.Engine.Scenes.Load(Constant.SCENE.GAME_PLAY);
@@ -120,7 +120,9 @@ public sealed class LevelFilesTests
         Assert.True(world.Host.RunUntil(() => WayPointMovement.getReady, maxFrames: 60 * 30));
         Assert.Equal(startZ, player.Position.Z, 0.01f);
         Assert.True(world.Host.RunUntil(() => hud.joyStick!.ActiveInHierarchy, maxFrames: 10));
-        Assert.True(world.Host.RunUntil(() => hud.isLevelWon, maxFrames: 60 * 10));
+        Assert.True(world.Host.RunUntil(() => hud.TutorialPanel!.ActiveSelf, maxFrames: 60 * 10), "the collect tutorial never came");
+        input.Press(Key.E);
+        Assert.True(world.Host.RunUntil(() => hud.isLevelWon, maxFrames: 60 * 3));
 
         Assert.True(hud.LevelWinScreen!.ActiveInHierarchy || hud.rateUS!.ActiveInHierarchy);
         Assert.Contains("event Is:: Complete:Mission1", world.Capture.Lines);

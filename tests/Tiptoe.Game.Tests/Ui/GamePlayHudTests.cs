@@ -15,7 +15,7 @@ public sealed class GamePlayHudTests
     private readonly ScriptedInput _input = new();
 
     [Fact]
-    public void Level_one_types_its_story_during_the_flight_hands_over_and_is_won_by_walking_to_the_entrance()
+    public void Level_one_types_its_story_during_the_flight_hands_over_and_is_won_by_taking_the_key_at_the_entrance()
     {
         var hud = StartLevel(1);
         var assistant = hud.Assistant!.GetComponent<Assistant>()!;
@@ -43,7 +43,9 @@ public sealed class GamePlayHudTests
         Assert.True(assistant.pauseObject.ActiveInHierarchy);
         Assert.True(crosshair.ActiveInHierarchy);
 
-        Assert.True(_world.Host.RunUntil(() => hud.isLevelWon, maxFrames: 60 * 30), $"walking ahead never reached the entrance (stopped at {player.Position})");
+        Assert.True(_world.Host.RunUntil(() => hud.TutorialPanel!.ActiveSelf, maxFrames: 60 * 30), $"walking ahead never met the collect tutorial (stopped at {player.Position})");
+        _input.Press(Key.E);
+        Assert.True(_world.Host.RunUntil(() => hud.isLevelWon, maxFrames: 60 * 3), "taking the key did not win");
         _world.Host.RunFrames(30);
         hud.LevelFailed(0.5f);
         _world.Host.RunGameSeconds(1f);

@@ -55,6 +55,7 @@ public sealed class ActivityKind
         Smashed("laptop", "Laptop", new Vector3(0.36f, 0.24f, 0.26f), ActivityModels.Laptop, ActivityChunks.Laptop),
         Smashed("amplifier", "Amplifier", new Vector3(0.6f, 0.5f, 0.36f), ActivityModels.Amplifier, ActivityChunks.Amplifier),
         Smashed("box", "PackedBox", new Vector3(0.5f, 0.44f, 0.5f), ActivityModels.PackedBox, ActivityChunks.PackedBox),
+        Stolen("key", "HouseKey", new Vector3(0.3f, 0.05f, 0.14f), ActivityModels.HouseKey),
     ];
 
     /// <summary>The word a level file names the kind by.</summary>

@@ -31,7 +31,22 @@ internal static class ActivityModels
     internal static readonly Material Shirt = new(Color.FromBytes(70, 110, 180));
     internal static readonly Material Trousers = new(Color.FromBytes(50, 50, 60));
     internal static readonly Material BottleGreen = new(Color.FromBytes(40, 110, 60));
+    private static readonly Material Brass = new(Color.FromBytes(214, 170, 64));
+    private static readonly Material TagRed = new(Color.FromBytes(200, 40, 36));
     internal static readonly Material Blue = new(Color.FromBytes(60, 90, 170));
+
+    /// <summary>A big brass key lying flat, its bow to the west, with a red tag on its ring so it reads on a doormat.</summary>
+    public static float HouseKey(SceneObject prop, Vector3 size)
+    {
+        float thick = size.Y * 0.5f;
+        var shape = Main(prop, Mesh.Box(size.X * 0.55f, thick, 0.028f), Brass, centreHeight: thick / 2f);
+        shape.Part("Bow", Mesh.Cylinder(size.Z * 0.3f, thick * 1.2f), Brass, new Vector3(-size.X * 0.34f, thick * 0.6f, 0f));
+        shape.Part("BowHole", Mesh.Cylinder(size.Z * 0.12f, thick * 1.4f), Black, new Vector3(-size.X * 0.36f, thick * 0.7f, 0f));
+        shape.Part("ToothNear", Mesh.Box(0.03f, thick, 0.05f), Brass, new Vector3(size.X * 0.2f, thick / 2f, 0.035f));
+        shape.Part("ToothFar", Mesh.Box(0.025f, thick, 0.035f), Brass, new Vector3(size.X * 0.12f, thick / 2f, 0.027f));
+        shape.Part("Tag", Mesh.Box(size.X * 0.22f, thick * 0.8f, size.Z * 0.5f), TagRed, new Vector3(-size.X * 0.42f, thick * 0.4f, -size.Z * 0.3f), new Vector3(0f, 25f, 0f));
+        return shape.Lift;
+    }
 
     public static float Mug(SceneObject prop, Vector3 size)
     {
@@ -157,7 +172,7 @@ internal static class ActivityModels
 
     private static Shape Main(SceneObject prop, Mesh mesh, Material material, float centreHeight)
     {
-        prop.AddComponent(new MeshRenderer(mesh, material));
+        prop.AddComponent(new MeshRenderer(mesh, Own(material)));
         return new Shape(prop, centreHeight);
     }
 
@@ -165,6 +180,9 @@ internal static class ActivityModels
     private readonly record struct Shape(SceneObject Prop, float Lift)
     {
         public void Part(string name, Mesh mesh, Material material, Vector3 fromBase, Vector3 euler = default) =>
-            Model.Part(Prop, name, mesh, material, fromBase - new Vector3(0f, Lift, 0f), euler);
+            Model.Part(Prop, name, mesh, Own(material), fromBase - new Vector3(0f, Lift, 0f), euler);
     }
+
+    /// <summary>A prop's own copy of a shared colour, so that its outline glows on it alone.</summary>
+    private static Material Own(Material shared) => new(shared.Color, shared.Texture) { OutlineColor = shared.OutlineColor };
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tiptoe.Game.Interaction.Breakables;
+using Tiptoe.Game.Interaction.Pickup;
 using Tiptoe.Game.Ui;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Physics;
@@ -49,6 +50,16 @@ public static class ActivityObjects
             obj.AddComponent<CoffeeDrink>();
         }
 
+        if (!kind.IsTrigger)
+        {
+            Pulse(obj);
+        }
+
+        if (target.Tutorial is { } tutorial)
+        {
+            TeachCollecting(obj, tutorial, target.Base + new Vector3(0f, lift, 0f), target.TurnDegrees);
+        }
+
         if (target.Replaces is { } piece)
         {
             obj.AddComponent<StandsInFor>().piece = piece;
@@ -64,5 +75,34 @@ public static class ActivityObjects
         }
 
         return obj;
+    }
+
+    /// <summary>Seconds of one glow up and down of a target's outline.</summary>
+    public const float PulseSeconds = 1.6f;
+
+    /// <summary>How tall the collect tutorial's trigger stands over the floor: above the player's eye.</summary>
+    public const float TutorialHeight = 2.4f;
+
+    /// <summary>The target glows in and out, which is how the player tells it from the furniture.</summary>
+    private static void Pulse(SceneObject target)
+    {
+        var pulse = target.AddComponent<ChangeOutlineScript>();
+        pulse.shouldAnimate = true;
+        pulse.speed = 2f * pulse.limit / PulseSeconds;
+    }
+
+    /// <summary>
+    /// The collect tutorial, on the item it teaches: a second, trigger, collider over the tutorial's floor
+    /// rectangle, which the player's camera enters on his way to the item.
+    /// </summary>
+    private static void TeachCollecting(SceneObject item, TutorialArea area, Vector3 itemPosition, float turnDegrees)
+    {
+        var unturn = Quaternion.Inverse(Quaternion.CreateFromAxisAngle(Vector3.UnitY, turnDegrees * (MathF.PI / 180f)));
+        var centre = area.Centre + new Vector3(0f, TutorialHeight / 2f, 0f);
+        var trigger = item.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Size = new Vector3(area.Size.X, TutorialHeight, area.Size.Y);
+        trigger.Center = Vector3.Transform(centre - itemPosition, unturn);
+        item.AddComponent<TutorialCollect>();
     }
 }

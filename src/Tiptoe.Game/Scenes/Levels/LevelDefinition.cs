@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tiptoe.Game.Scenes.ContentFiles;
 
 namespace Tiptoe.Game.Scenes.Levels;
@@ -53,4 +54,12 @@ public readonly record struct TargetPlacement(ActivityKind Kind, string Name, Po
 {
     /// <summary>The id of the house's own piece that this target stands in for (the living room's TV), or null.</summary>
     public string? InsteadOf { get; init; }
+
+    /// <summary>Where the collect tutorial's trigger lies on the way to this thing to steal, or null for none.</summary>
+    public PointRef? Tutorial { get; init; }
+
+    /// <summary>Width and depth of the tutorial's trigger, along the target's own axes.</summary>
+    public Vector2 TutorialSize { get; init; } = DefaultTutorialSize;
+
+    public static readonly Vector2 DefaultTutorialSize = new(2f, 2f);
 }

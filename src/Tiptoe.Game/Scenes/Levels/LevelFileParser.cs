@@ -1,3 +1,5 @@
+using System.Numerics;
+using Tiptoe.Game.Core;
 using Tiptoe.Game.Scenes.ContentFiles;
 
 namespace Tiptoe.Game.Scenes.Levels;
@@ -153,10 +155,37 @@ public static class LevelFileParser
             float height = line.OptionalNumber("height", 0f);
             float turn = line.OptionalNumber("turn", 0f);
             string name = line.Name("name") ?? kind?.DefaultName ?? word;
+            var (tutorial, tutorialSize) = ReadTutorial(line, kind);
             Targets.Add(new TargetPlacement(kind ?? ActivityKind.Goal, name, point, OnTop: on.HasValue, height, turn, line.Number)
             {
                 InsteadOf = line.Name("instead-of"),
+                Tutorial = tutorial,
+                TutorialSize = tutorialSize,
             });
+        }
+
+        /// <summary>"tutorial" puts the collect tutorial's trigger over a place on the way to a thing to steal; "tutorial-size" sizes it.</summary>
+        private static (PointRef? Place, Vector2 Size) ReadTutorial(ContentLine line, ActivityKind? kind)
+        {
+            var place = line.OptionalPlace("tutorial");
+            var size = line.Numbers("tutorial-size", 2, required: false);
+            if (place is null && size is not null)
+            {
+                line.Error("tutorial-size= sizes the tutorial's trigger, so it needs tutorial= too");
+            }
+
+            if (place is not null && kind is not null && kind.Tag != Constant.TAG.COLLECTABLE)
+            {
+                line.Error($"tutorial= teaches collecting: only a thing to steal can carry it, not a {kind}");
+            }
+
+            var area = size is null ? TargetPlacement.DefaultTutorialSize : new Vector2(size[0], size[1]);
+            if (area.X <= 0f || area.Y <= 0f)
+            {
+                line.Error("tutorial-size= needs a width and a depth above 0");
+            }
+
+            return (place, area);
         }
 
         private static string KindList() => string.Join(", ", ActivityKind.All.Select(k => k.Keyword));

@@ -40,4 +40,11 @@ public readonly record struct PlannedStop(Vector3 Position, Quaternion Rotation,
 /// An activity object: its kind and name, the point its base stands on, its turn about the vertical in degrees, and the
 /// house's piece it stands in for (switched off while the level is played), if any.
 /// </summary>
-public readonly record struct PlannedTarget(ActivityKind Kind, string Name, Vector3 Base, float TurnDegrees, SceneObject? Replaces = null);
+public readonly record struct PlannedTarget(ActivityKind Kind, string Name, Vector3 Base, float TurnDegrees, SceneObject? Replaces = null)
+{
+    /// <summary>The collect tutorial's trigger on the way to it, if it teaches collecting.</summary>
+    public TutorialArea? Tutorial { get; init; }
+}
+
+/// <summary>The floor rectangle of a collect tutorial's trigger: its centre on the floor and its width and depth along its target's axes.</summary>
+public readonly record struct TutorialArea(Vector3 Centre, Vector2 Size);

@@ -259,7 +259,10 @@ public static class LevelValidator
                 }
 
                 float height = target.Height + (target.OnTop ? site.TopOf(target.Point)!.Value : 0f);
-                targets[i] = new PlannedTarget(target.Kind, target.Name, footing + new Vector3(0f, height, 0f), target.TurnDegrees, replaces);
+                targets[i] = new PlannedTarget(target.Kind, target.Name, footing + new Vector3(0f, height, 0f), target.TurnDegrees, replaces)
+                {
+                    Tutorial = TutorialOnRoute(target, footing, playerStart),
+                };
             }
 
             if (!winnable)
@@ -268,6 +271,32 @@ public static class LevelValidator
             }
 
             return targets;
+        }
+
+        /// <summary>
+        /// The collect tutorial's trigger of <paramref name="target"/>, which must stand on the floor and lie across
+        /// the player's way from his start to the target, or he could walk past it untaught; null when it has none.
+        /// </summary>
+        private TutorialArea? TutorialOnRoute(TargetPlacement target, Vector3 footing, Vector3? playerStart)
+        {
+            if (target.Tutorial is not { } place || Walkable(place, $"the tutorial of the {target.Kind} '{target.Name}'") is not { } centre)
+            {
+                return null;
+            }
+
+            var area = new TutorialArea(centre, target.TutorialSize);
+            if (playerStart is not { } start || !site.Grid.TrySnap(footing, out var standing))
+            {
+                return area;
+            }
+
+            if (site.Grid.FindPath(start, standing, _path) != NavPathStatus.Complete || !TutorialRoute.Crosses(_path.Corners, area, target.TurnDegrees))
+            {
+                Fault(place.Line, FormattableString.Invariant(
+                    $"the tutorial of the {target.Kind} '{target.Name}' ({place}, {area.Size.X:0.##} by {area.Size.Y:0.##}) is off the player's way from his start to it: he could walk past it untaught"));
+            }
+
+            return area;
         }
 
         private bool Reachable(TargetPlacement target, Vector3 footing, Vector3 playerStart)
