@@ -20,7 +20,7 @@ internal static class HudScreensBuilder
     public static void Tutorials(SceneObject root, HUD hud)
     {
         hud.TutorialPanel = TutorialCard(root, "CollectTutorial", "Take it",
-            "Walk up to what you came for and press Collect [E]. The game waits until you do.", closeWith: null);
+            "What you came for glows. Press Collect [E] to take it. Later, walk up to it and press Collect [E], or just click it.", closeWith: null);
         hud.hideTutorial = TutorialCard(root, "HideTutorial", "Hide",
             "Step into a hiding spot and press Hide [H]. While you hide, the neighbour cannot see you.", hud.DisableHideTutorialPanel);
         hud.RadarTutorial = TutorialCard(root, "RadarTutorial", "Radar",

@@ -28,9 +28,17 @@ internal static class ActivityModels
     internal static readonly Material Clay = new(Color.FromBytes(176, 96, 62));
     internal static readonly Material Orange = new(Color.FromBytes(240, 130, 30));
     internal static readonly Material BillGreen = new(Color.FromBytes(110, 160, 100));
-    internal static readonly Material Shirt = new(Color.FromBytes(70, 110, 180));
-    internal static readonly Material Trousers = new(Color.FromBytes(50, 50, 60));
+    internal static readonly Material Shirt = new(Color.FromBytes(236, 238, 242));
     internal static readonly Material BottleGreen = new(Color.FromBytes(40, 110, 60));
+    private static readonly Material DarkStone = new(Color.FromBytes(96, 94, 90));
+    private static readonly Material LeafDark = new(Color.FromBytes(38, 104, 46));
+    private static readonly Material Denim = new(Color.FromBytes(52, 78, 130));
+    private static readonly Material Jumper = new(Color.FromBytes(186, 44, 48));
+    private static readonly Material JumperDark = new(Color.FromBytes(140, 30, 34));
+    private static readonly Material Paper = new(Color.FromBytes(244, 240, 228));
+    private static readonly Material LabelRed = new(Color.FromBytes(206, 36, 40));
+    private static readonly Material LampYellow = new(Color.FromBytes(238, 196, 52));
+    private static readonly Material Bulb = new(Color.FromBytes(255, 250, 220));
     private static readonly Material Brass = new(Color.FromBytes(214, 170, 64));
     private static readonly Material TagRed = new(Color.FromBytes(200, 40, 36));
     internal static readonly Material Blue = new(Color.FromBytes(60, 90, 170));
@@ -56,10 +64,20 @@ internal static class ActivityModels
         return shape.Lift;
     }
 
+    /// <summary>A folded pile: jeans, a white shirt with its collar and buttons, and a red jumper on top, each a little askew.</summary>
     public static float Clothes(SceneObject prop, Vector3 size)
     {
-        var shape = Main(prop, Mesh.Box(size.X, size.Y * 0.5f, size.Z), Trousers, centreHeight: size.Y * 0.5f / 2f);
-        shape.Part("Shirt", Mesh.Box(size.X * 0.9f, size.Y * 0.5f, size.Z * 0.9f), Shirt, new Vector3(0f, size.Y * 0.75f, 0f));
+        float layer = size.Y / 3f;
+        var shape = Main(prop, Mesh.Box(size.X, layer, size.Z), Denim, centreHeight: layer / 2f);
+        shape.Part("Shirt", Mesh.Box(size.X * 0.9f, layer, size.Z * 0.88f), Shirt, new Vector3(0.01f, layer * 1.5f, 0f), new Vector3(0f, -6f, 0f));
+        shape.Part("Collar", Mesh.Box(size.X * 0.34f, layer * 0.5f, size.Z * 0.1f), Shirt, new Vector3(0.01f, layer * 2.1f, -size.Z * 0.36f), new Vector3(-20f, -6f, 0f));
+        for (int i = 0; i < 3; i++)
+        {
+            shape.Part("Button" + i, Mesh.Cylinder(0.008f, 0.006f), Black, new Vector3(0.01f, layer * 2.01f, -size.Z * (0.24f - (i * 0.12f))));
+        }
+
+        shape.Part("Jumper", Mesh.Box(size.X * 0.7f, layer, size.Z * 0.5f), Jumper, new Vector3(-size.X * 0.05f, layer * 2.5f, size.Z * 0.18f), new Vector3(0f, 9f, 0f));
+        shape.Part("JumperCuff", Mesh.Box(size.X * 0.7f, layer * 0.4f, 0.03f), JumperDark, new Vector3(-size.X * 0.05f, layer * 2.6f, size.Z * 0.43f), new Vector3(0f, 9f, 0f));
         return shape.Lift;
     }
 
@@ -70,19 +88,41 @@ internal static class ActivityModels
         return shape.Lift;
     }
 
+    /// <summary>A gold figure holding up a star, on a two-step black and wood plinth with a gold plate on its front.</summary>
     public static float Award(SceneObject prop, Vector3 size)
     {
-        var shape = Main(prop, Mesh.Box(size.X, size.Y * 0.2f, size.Z), DarkWood, centreHeight: size.Y * 0.2f / 2f);
-        shape.Part("Column", Mesh.Cylinder(size.X * 0.15f, size.Y * 0.5f), Gold, new Vector3(0f, size.Y * 0.45f, 0f));
-        shape.Part("Star", Mesh.Sphere(size.X * 0.4f), Gold, new Vector3(0f, size.Y * 0.82f, 0f));
+        float plinth = size.Y * 0.16f;
+        var shape = Main(prop, Mesh.Box(size.X, plinth, size.Z), DarkWood, centreHeight: plinth / 2f);
+        shape.Part("Step", Mesh.Box(size.X * 0.7f, plinth * 0.6f, size.Z * 0.7f), Black, new Vector3(0f, plinth * 1.3f, 0f));
+        shape.Part("Plate", Mesh.Box(size.X * 0.6f, plinth * 0.5f, 0.005f), Gold, new Vector3(0f, plinth * 0.5f, -size.Z * 0.5f));
+        float feet = plinth * 1.6f;
+        shape.Part("Body", Mesh.Capsule(size.X * 0.14f, size.Y * 0.42f), Gold, new Vector3(0f, feet + (size.Y * 0.21f), 0f));
+        shape.Part("Head", Mesh.Sphere(size.X * 0.14f), Gold, new Vector3(0f, feet + (size.Y * 0.48f), 0f));
+        shape.Part("Arm", Mesh.Capsule(size.X * 0.05f, size.Y * 0.22f), Gold, new Vector3(size.X * 0.12f, feet + (size.Y * 0.5f), 0f), new Vector3(0f, 0f, -20f));
+        shape.Part("Star", Mesh.Sphere(size.X * 0.11f), Gold, new Vector3(size.X * 0.17f, feet + (size.Y * 0.64f), 0f));
         return shape.Lift;
     }
 
+    /// <summary>Bundles of green notes, each held by a white paper band, two stacked and one beside them.</summary>
     public static float Money(SceneObject prop, Vector3 size)
     {
-        var shape = Main(prop, Mesh.Box(size.X, size.Y * 0.5f, size.Z), BillGreen, centreHeight: size.Y * 0.5f / 2f);
-        shape.Part("Bundle", Mesh.Box(size.X * 0.9f, size.Y * 0.5f, size.Z * 0.9f), BillGreen, new Vector3(0.01f, size.Y * 0.75f, 0f), new Vector3(0f, 8f, 0f));
+        float bundle = size.Y * 0.45f;
+        var note = new Vector3(size.X * 0.48f, bundle, size.Z * 0.9f);
+        var shape = Main(prop, Mesh.Box(note), BillGreen, centreHeight: bundle / 2f);
+        Bundle(shape, "Lower", Vector3.Zero, note, 0f, includeNotes: false);
+        Bundle(shape, "Upper", new Vector3(0.01f, bundle, 0.005f), note, 6f, includeNotes: true);
+        Bundle(shape, "Beside", new Vector3(size.X * 0.52f, 0f, 0f), note, -10f, includeNotes: true);
         return shape.Lift;
+    }
+
+    private static void Bundle(Shape shape, string name, Vector3 fromBase, Vector3 note, float turn, bool includeNotes)
+    {
+        if (includeNotes)
+        {
+            shape.Part(name, Mesh.Box(note), BillGreen, fromBase + new Vector3(0f, note.Y / 2f, 0f), new Vector3(0f, turn, 0f));
+        }
+
+        shape.Part(name + "Band", Mesh.Box(note.X * 0.22f, note.Y * 1.06f, note.Z * 1.04f), Paper, fromBase + new Vector3(0f, note.Y / 2f, 0f), new Vector3(0f, turn, 0f));
     }
 
     public static float Briefcase(SceneObject prop, Vector3 size)
@@ -93,35 +133,65 @@ internal static class ActivityModels
         return shape.Lift;
     }
 
+    /// <summary>A sitting rabbit carved from grey stone: body, head with long ears and a round tail, on a low slab.</summary>
     public static float RabbitStone(SceneObject prop, Vector3 size)
     {
-        var shape = Main(prop, Mesh.Sphere(size.X * 0.5f), Stone, centreHeight: size.X / 2f);
-        shape.Part("Head", Mesh.Sphere(size.X * 0.3f), Stone, new Vector3(0f, size.Y * 0.62f, -size.Z * 0.15f));
-        shape.Part("EarLeft", Mesh.Capsule(0.025f, size.Y * 0.3f), Stone, new Vector3(-0.03f, size.Y * 0.86f, -size.Z * 0.15f));
-        shape.Part("EarRight", Mesh.Capsule(0.025f, size.Y * 0.3f), Stone, new Vector3(0.03f, size.Y * 0.86f, -size.Z * 0.15f));
+        float slab = size.Y * 0.08f;
+        var shape = Main(prop, Mesh.Box(size.X, slab, size.Z), DarkStone, centreHeight: slab / 2f);
+        shape.Part("Body", Mesh.Sphere(size.X * 0.4f), Stone, new Vector3(0f, slab + (size.X * 0.36f), size.Z * 0.05f));
+        shape.Part("Head", Mesh.Sphere(size.X * 0.26f), Stone, new Vector3(0f, size.Y * 0.6f, -size.Z * 0.2f));
+        shape.Part("Nose", Mesh.Sphere(size.X * 0.06f), DarkStone, new Vector3(0f, size.Y * 0.58f, -size.Z * 0.44f));
+        shape.Part("EarLeft", Mesh.Capsule(0.022f, size.Y * 0.32f), Stone, new Vector3(-0.03f, size.Y * 0.84f, -size.Z * 0.16f), new Vector3(8f, 0f, 10f));
+        shape.Part("EarRight", Mesh.Capsule(0.022f, size.Y * 0.32f), Stone, new Vector3(0.03f, size.Y * 0.84f, -size.Z * 0.16f), new Vector3(8f, 0f, -10f));
+        shape.Part("Tail", Mesh.Sphere(size.X * 0.1f), Stone, new Vector3(0f, slab + (size.X * 0.2f), size.Z * 0.45f));
         return shape.Lift;
     }
 
+    /// <summary>A soda bottle: green glass with a red and white label, a silver cap and a straw.</summary>
     public static float Drink(SceneObject prop, Vector3 size)
     {
-        var shape = Main(prop, Mesh.Cylinder(size.X * 0.5f, size.Y * 0.65f), BottleGreen, centreHeight: size.Y * 0.65f / 2f);
-        shape.Part("Neck", Mesh.Cylinder(size.X * 0.18f, size.Y * 0.35f), BottleGreen, new Vector3(0f, size.Y * 0.82f, 0f));
+        float body = size.Y * 0.62f;
+        var shape = Main(prop, Mesh.Cylinder(size.X * 0.5f, body), BottleGreen, centreHeight: body / 2f);
+        shape.Part("Label", Mesh.Cylinder(size.X * 0.52f, body * 0.4f), LabelRed, new Vector3(0f, body * 0.5f, 0f));
+        shape.Part("Stripe", Mesh.Cylinder(size.X * 0.53f, body * 0.1f), Paper, new Vector3(0f, body * 0.5f, 0f));
+        shape.Part("Shoulder", Mesh.Cone(size.X * 0.5f, size.Y * 0.14f), BottleGreen, new Vector3(0f, body + (size.Y * 0.07f), 0f));
+        shape.Part("Neck", Mesh.Cylinder(size.X * 0.17f, size.Y * 0.2f), BottleGreen, new Vector3(0f, body + (size.Y * 0.2f), 0f));
+        shape.Part("Cap", Mesh.Cylinder(size.X * 0.2f, size.Y * 0.04f), Steel, new Vector3(0f, size.Y * 0.96f, 0f));
+        shape.Part("Straw", Mesh.Cylinder(0.006f, size.Y * 0.3f), Paper, new Vector3(0.01f, size.Y * 1.05f, 0f), new Vector3(0f, 0f, -15f));
         return shape.Lift;
     }
 
+    /// <summary>An angled desk lamp: a round black foot, two steel arms with a hinge, and a tilted yellow shade with a lit bulb.</summary>
     public static float Lamp(SceneObject prop, Vector3 size)
     {
-        var shape = Main(prop, Mesh.Cylinder(size.X * 0.4f, 0.04f), Black, centreHeight: 0.04f / 2f);
-        shape.Part("Stem", Mesh.Cylinder(0.015f, size.Y * 0.7f), Steel, new Vector3(0f, size.Y * 0.38f, 0f));
-        shape.Part("Shade", Mesh.Cone(size.X * 0.5f, size.Y * 0.3f), Gold, new Vector3(0f, size.Y * 0.78f, 0f));
+        float foot = 0.03f;
+        var shape = Main(prop, Mesh.Cylinder(size.X * 0.42f, foot), Black, centreHeight: foot / 2f);
+        float lower = size.Y * 0.5f;
+        shape.Part("LowerArm", Mesh.Cylinder(0.012f, lower), Steel, new Vector3(-size.X * 0.08f, foot + (lower * 0.48f), 0f), new Vector3(0f, 0f, 18f));
+        shape.Part("Hinge", Mesh.Sphere(0.022f), Black, new Vector3(-size.X * 0.3f, foot + (lower * 0.95f), 0f));
+        shape.Part("UpperArm", Mesh.Cylinder(0.011f, size.Y * 0.36f), Steel, new Vector3(-size.X * 0.02f, foot + (lower * 1.1f), 0f), new Vector3(0f, 0f, -62f));
+        shape.Part("Shade", Mesh.Cone(size.X * 0.3f, size.Y * 0.26f), LampYellow, new Vector3(size.X * 0.28f, size.Y * 0.7f, 0f), new Vector3(0f, 0f, -30f));
+        shape.Part("Bulb", Mesh.Sphere(size.X * 0.12f), Bulb, new Vector3(size.X * 0.36f, size.Y * 0.6f, 0f));
         return shape.Lift;
     }
 
+    /// <summary>A potted plant: a terracotta pot with a rim and dark soil, a bushy crown and long leaves arching out of it.</summary>
     public static float Plant(SceneObject prop, Vector3 size)
     {
-        var shape = Main(prop, Mesh.Cylinder(size.X * 0.35f, size.Y * 0.35f), Clay, centreHeight: size.Y * 0.35f / 2f);
-        shape.Part("Leaves", Mesh.Sphere(size.X * 0.5f), Leaf, new Vector3(0f, size.Y * 0.6f, 0f));
-        shape.Part("Top", Mesh.Sphere(size.X * 0.3f), Leaf, new Vector3(0.04f, size.Y * 0.85f, 0.02f));
+        float pot = size.Y * 0.32f;
+        var shape = Main(prop, Mesh.Cylinder(size.X * 0.3f, pot), Clay, centreHeight: pot / 2f);
+        shape.Part("Rim", Mesh.Cylinder(size.X * 0.34f, size.Y * 0.04f), Clay, new Vector3(0f, pot, 0f));
+        shape.Part("Soil", Mesh.Cylinder(size.X * 0.29f, 0.01f), Coffee, new Vector3(0f, pot + (size.Y * 0.02f), 0f));
+        shape.Part("Crown", Mesh.Sphere(size.X * 0.3f), Leaf, new Vector3(0f, size.Y * 0.55f, 0f));
+        for (int i = 0; i < 6; i++)
+        {
+            float rad = i * (MathF.PI / 3f);
+            var outward = new Vector3(MathF.Sin(rad), 0f, MathF.Cos(rad)) * (size.X * 0.22f);
+            // Each leaf leans 35 degrees out from the middle, towards its own side.
+            var lean = new Vector3(35f * MathF.Cos(rad), 0f, -35f * MathF.Sin(rad));
+            shape.Part("Leaf" + i, Mesh.Capsule(0.03f, size.Y * 0.5f), i % 2 == 0 ? Leaf : LeafDark, outward + new Vector3(0f, size.Y * 0.66f, 0f), lean);
+        }
+
         return shape.Lift;
     }
 
