@@ -30,7 +30,7 @@ public static class PickupSetup
         var box = reach.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Size = ReachSize;
-        reach.AddComponent<CollectAbleObjects>();
+        reach.AddComponent<CollectAbleObjects>().eye = cameraRig.Transform;
 
         var sphere = cameraRig.AddComponent<SphereCollider>();
         sphere.IsTrigger = true;

@@ -18,7 +18,7 @@ internal sealed class PickupRoom
 {
     public static readonly Vector3 Eye = new(0f, 1.6f, 0f);
 
-    public PickupRoom(GameManager.Episode episode = GameManager.Episode.EpisodeOne, int level = 2)
+    public PickupRoom(Episode episode = Episode.EpisodeOne, int level = 2)
     {
         World.Settings.SetInt(PreferenceManager.LevelKey, level);
         InputSystem.Of(World.Engine).Source = Input;
@@ -38,7 +38,7 @@ internal sealed class PickupRoom
             Taps.player = player;
             Taps.gameHUD = Hud;
             Taps.playerCam = Camera;
-            if (episode == GameManager.Episode.EpisodeTwo)
+            if (episode == Episode.EpisodeTwo)
             {
                 Handler = scene.Create("ObjectHandler").AddComponent<ObjectHandler>();
             }

@@ -9,7 +9,7 @@ using Tiptoe.Platform.Physics;
 
 namespace Tiptoe.Game.Tests.Interaction.Pickup;
 
-public sealed class CollectRoutineTests
+public sealed class PickupFixtureTests
 {
     [Theory]
     [InlineData(50f, true)]
@@ -24,6 +24,31 @@ public sealed class CollectRoutineTests
 
         Assert.Equal(taken, !item.ActiveSelf);
         Assert.Equal(taken, room.Hud.isLevelWon);
+    }
+
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(1, false)]
+    public void The_reach_offers_a_collectable_from_level_2_once_no_wall_hides_it_and_takes_the_offer_back_on_leaving(int level, bool offered)
+    {
+        var room = new PickupRoom(level: level);
+        var reach = Reach(room, new Vector3(0f, 1f, 0f));
+        var mug = room.Thing("Mug", new Vector3(0f, 1f, -1.2f));
+        mug.GetComponent<BoxCollider>()!.Size = new Vector3(0.2f, 0.2f, 0.2f);
+        var wall = room.Thing("Wall", new Vector3(0f, 1f, -0.6f), SceneObject.Untagged);
+        wall.GetComponent<BoxCollider>()!.Size = new Vector3(3f, 3f, 0.1f);
+        room.World.Host.RunFrames(3);
+        Assert.False(room.Hud.Collectbtn!.ActiveSelf);
+
+        wall.SetActive(false);
+        room.World.Host.RunFrames(2);
+        Assert.Equal(offered, room.Hud.Collectbtn.ActiveSelf);
+        Assert.Equal(offered, room.Hud.Collectable == mug);
+
+        reach.Transform.Position = new Vector3(0f, 1f, 8f);
+        room.World.Host.RunFrames(3);
+        Assert.False(room.Hud.Collectbtn.ActiveSelf);
+        Assert.Null(room.Hud.Collectable);
     }
 
     [Fact]
@@ -45,7 +70,7 @@ public sealed class CollectRoutineTests
     [Fact]
     public void The_pass_code_machine_refuses_without_the_code_and_after_the_frame_falls_and_gives_it_up_takes_it_where_it_stands()
     {
-        var room = new PickupRoom(GameManager.Episode.EpisodeTwo);
+        var room = new PickupRoom(Episode.EpisodeTwo);
         var machine = room.Thing(CollectRoutine.PassCodeMachineName, new Vector3(3f, 1f, -3f));
         var wall = new SceneObject("Wall");
         room.World.Engine.Scenes.Active.Add(wall);
@@ -83,7 +108,7 @@ public sealed class CollectRoutineTests
     [Fact]
     public void The_final_object_wins_episode_2_at_once_and_the_lever_only_pulls_its_animation()
     {
-        var room = new PickupRoom(GameManager.Episode.EpisodeTwo);
+        var room = new PickupRoom(Episode.EpisodeTwo);
         var lever = room.Thing(CollectRoutine.LeverName, new Vector3(2f, 1f, -2f));
         var animator = lever.AddComponent<Animator>();
         var controller = new AnimatorController("Lever").AddTrigger(CollectRoutine.LeverTrigger);
@@ -131,11 +156,8 @@ public sealed class CollectRoutineTests
     [Fact]
     public void Entering_the_missile_room_tells_the_player_once_moves_the_goal_on_and_is_remembered()
     {
-        var room = new PickupRoom(GameManager.Episode.EpisodeTwo);
-        var reach = room.Thing("Reach", new Vector3(0f, 1f, 10f), SceneObject.Untagged);
-        reach.GetComponent<BoxCollider>()!.IsTrigger = true;
-        reach.AddComponent<RigidBody>().IsKinematic = true;
-        reach.AddComponent<CollectAbleObjects>();
+        var room = new PickupRoom(Episode.EpisodeTwo);
+        var reach = Reach(room, new Vector3(0f, 1f, 10f));
         var missileRoom = room.Thing("MissileRoom", new Vector3(0f, 1f, -10f), Constant.TAG.MISSILE_ROOM);
         missileRoom.GetComponent<BoxCollider>()!.IsTrigger = true;
         room.World.Host.RunFrames(2);
@@ -153,6 +175,17 @@ public sealed class CollectRoutineTests
 
         Assert.Equal(1, messages);
         Assert.Equal(1, room.World.Settings.GetInt(ObjectHandler.MissileRoomFoundKey, 0));
-        Assert.Equal(Tiptoe.Game.Ui.AssistantText.Episode2Instructions["Lvl1Step2"], room.Handler!.hintMessage);
+        Assert.Equal(Tiptoe.Game.Story.AssistantText.Episode2Instructions["Lvl1Step2"], room.Handler!.hintMessage);
+    }
+
+    /// <summary>A moving trigger with the proximity detector, looking from its own middle, as the player's reach does.</summary>
+    private static SceneObject Reach(PickupRoom room, Vector3 position)
+    {
+        var reach = room.Thing("Reach", position, SceneObject.Untagged);
+        reach.GetComponent<BoxCollider>()!.IsTrigger = true;
+        reach.GetComponent<BoxCollider>()!.Size = new Vector3(1.2f, 1f, 3f);
+        reach.AddComponent<RigidBody>().IsKinematic = true;
+        reach.AddComponent<CollectAbleObjects>().eye = reach.Transform;
+        return reach;
     }
 }
