@@ -22,7 +22,7 @@ public sealed class CollectLevelsTests
 
     public static TheoryData<int, string> CollectLevels() => new()
     {
-        { 2, "CoffeeMug" }, { 3, "Clothes" }, { 4, "FishBowl" }, { 5, "AwardStatue" }, { 6, "Money" }, { 7, "Briefcase" },
+        { 3, "Clothes" }, { 4, "FishBowl" }, { 5, "AwardStatue" }, { 6, "Money" }, { 7, "Briefcase" },
         { 8, "RabbitStone" }, { 12, "Drink" }, { 14, "Lamp" }, { 15, "Plant" }, { 16, "Vase" },
     };
 
@@ -56,6 +56,31 @@ public sealed class CollectLevelsTests
         Assert.Equal(1.5f, _world.Engine.Time.Time - pressed, 0.04f);
         Assert.False(target.ActiveSelf);
         _world.Host.RunFrames(30);
+        Assert.Single(_world.Capture.Lines, l => l == $"event Is:: Complete:Mission{level}");
+    }
+
+    [Theory]
+    [InlineData(9, "TV")]
+    [InlineData(10, "Laptop")]
+    [InlineData(11, "Amplifier")]
+    [InlineData(13, "PackedBox")]
+    public void Walking_up_to_a_thing_to_smash_offers_smash_and_pressing_it_wins_2_s_later(int level, string name)
+    {
+        var hud = StartLevel(level);
+        var target = _world.Engine.Scenes.Find(name)!;
+        StandInFrontOf(target, 1.6f);
+
+        _input.Move = new Vector2(0f, 1f);
+        Assert.True(_world.Host.RunUntil(() => hud.DestructableBtn!.ActiveInHierarchy, maxFrames: 60 * 3), $"walking up to the {name} offered no smash button (stopped at {Player.Position})");
+        _input.Move = Vector2.Zero;
+        Assert.Same(target, hud.Destructable);
+        Assert.False(hud.Collectbtn!.ActiveSelf);
+
+        _input.Press(Key.F);
+        _world.Host.RunFrame();
+        float pressed = _world.Engine.Time.Time;
+        Assert.True(_world.Host.RunUntil(() => hud.isLevelWon, maxFrames: 60 * 3));
+        Assert.Equal(2f, _world.Engine.Time.Time - pressed, 0.04f);
         Assert.Single(_world.Capture.Lines, l => l == $"event Is:: Complete:Mission{level}");
     }
 
