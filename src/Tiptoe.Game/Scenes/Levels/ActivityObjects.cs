@@ -14,6 +14,12 @@ namespace Tiptoe.Game.Scenes.Levels;
 /// </summary>
 public static class ActivityObjects
 {
+    /// <summary>Seconds of one glow up and down of a target's outline.</summary>
+    public const float PulseSeconds = 1.6f;
+
+    /// <summary>How tall the collect tutorial's trigger stands over the floor: above the player's eye.</summary>
+    public const float TutorialHeight = 2.4f;
+
     public static Template Template(string levelName, IReadOnlyList<PlannedTarget> targets) => new(levelName + "Activities", () =>
     {
         var root = new SceneObject();
@@ -76,12 +82,6 @@ public static class ActivityObjects
 
         return obj;
     }
-
-    /// <summary>Seconds of one glow up and down of a target's outline.</summary>
-    public const float PulseSeconds = 1.6f;
-
-    /// <summary>How tall the collect tutorial's trigger stands over the floor: above the player's eye.</summary>
-    public const float TutorialHeight = 2.4f;
 
     /// <summary>The target glows in and out, which is how the player tells it from the furniture.</summary>
     private static void Pulse(SceneObject target)

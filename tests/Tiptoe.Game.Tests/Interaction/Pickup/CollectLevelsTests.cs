@@ -91,10 +91,9 @@ public sealed class CollectLevelsTests
         var key = _world.Engine.Scenes.Find("HouseKey")!;
         var rig = hud.playerCam!.Transform;
         var forwardAtStart = rig.Forward;
-        var tutorial = key.GetComponent<TutorialCollect>()!;
         float? entered = null;
 
-        // Walking up the garden path meets the tutorial's trigger; no collect button is offered on level 1.
+        // Walking up the garden path meets the tutorial's trigger, which stops him.
         _input.Move = new Vector2(0f, 1f);
         Assert.True(_world.Host.RunUntil(() => (entered ??= Player.GetComponent<JoystickMover>()!.movementSpeed == 0f ? _world.Engine.Time.Time : null) is not null, maxFrames: 60 * 10), "the tutorial never stopped the player");
         Assert.True(_world.Host.RunUntil(() => hud.TutorialPanel!.ActiveSelf, maxFrames: 60));
@@ -118,7 +117,6 @@ public sealed class CollectLevelsTests
         var toKey = Vector3.Normalize(new Vector3(0f, 0.05f, 7.72f) + new Vector3(0f, 0.025f, 0f) - rig.Position);
         Assert.True(Vector3.Dot(rig.Forward, toKey) > 0.97f, $"the camera looks along {rig.Forward}, not at the key ({toKey})");
         Assert.Single(_world.Capture.Lines, l => l == "event Is:: Complete:Mission1");
-        _ = tutorial;
     }
 
     [Fact]
