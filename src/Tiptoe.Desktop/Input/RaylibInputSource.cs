@@ -37,6 +37,7 @@ internal sealed class RaylibInputSource(Engine engine) : IInputSource, IDisposab
         var position = Raylib.GetMousePosition();
         var (wentDown, held) = ReadButton(position, size);
         bool clickedWorld = wentDown && UiSystem.Of(engine).HitTest(position) is null;
+        bool wasCaptured = _capture.IsCaptured;
         bool captured = _capture.Update(_look.LookWanted(), engine.Time.TimeScale <= 0f, frame.KeysWentDown.Contains(Key.Tab), clickedWorld);
 
         bool focused = Raylib.IsWindowFocused();
@@ -65,7 +66,8 @@ internal sealed class RaylibInputSource(Engine engine) : IInputSource, IDisposab
         frame.PointerDelta = delta;
         frame.PointerHeld = held;
         frame.PointerWentDown = wentDown;
-        frame.PointerCaptured = captured;
+        // A click that takes the pointer back is still a click where the cursor is: capture counts from the next frame.
+        frame.PointerCaptured = captured && wasCaptured;
         ReadGamepad(frame);
     }
 
