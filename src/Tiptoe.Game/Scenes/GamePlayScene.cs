@@ -2,6 +2,7 @@ using System.Numerics;
 using Tiptoe.Game.Core;
 using Tiptoe.Game.Hiding;
 using Tiptoe.Game.Interaction.Pickup;
+using Tiptoe.Game.Interaction.Doors;
 using Tiptoe.Game.Neighbour;
 using Tiptoe.Game.Scenes.House;
 using Tiptoe.Game.Scenes.Levels;
@@ -15,7 +16,7 @@ namespace Tiptoe.Game.Scenes;
 /// <summary>
 /// Fills a gameplay scene around its house: the player (waiting at <c>playerSpawn</c> until a level places him), the
 /// neighbour with his sight, chase, figure and sounds (switched off until then), the HUD, the sound manager, the object tagged "Manager" with the hiding manager working the HUD's
-/// hide button and the house's hide spots, and the "LevelSpawner" with the templates of every level file that passed
+/// hide button and the house's hide spots, the house's doors (see <see cref="DoorSetup"/>), and the "LevelSpawner" with the templates of every level file that passed
 /// its checks.
 /// </summary>
 public static class GamePlayScene
@@ -64,6 +65,8 @@ public static class GamePlayScene
         {
             HidingSetup.AddPlayerCheck(spot, spot.FindChild(HideSpotBuilder.HidePositionName)?.Transform ?? spot.Transform, hideButton, hud.hideTutorial);
         }
+
+        DoorSetup.EquipAll(site.Doors, site.Furniture);
 
         var spawner = scene.Create("LevelSpawner").AddComponent<LevelSpawner>();
         spawner.Player = player;

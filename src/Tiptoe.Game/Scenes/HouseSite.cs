@@ -25,7 +25,7 @@ public static class HouseSite
             }
         }
 
-        return new LevelSite(grid, anchors, house.Furniture);
+        return new LevelSite(grid, anchors, house.Furniture, house.Doors);
     }
 
     private static Vector3 Flat(Vector3 point) => new(point.X, 0f, point.Z);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tiptoe.Game.Core;
+using Tiptoe.Game.Interaction.Doors;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Audio;
 using Tiptoe.Platform.Input;
@@ -71,6 +72,7 @@ public static class PlayerBuilder
         rig.AddChild(eye);
 
         player.AddComponent<JoystickMover>().camera = eye;
+        player.AddComponent<PlayerController>();
         return player;
     }
 }

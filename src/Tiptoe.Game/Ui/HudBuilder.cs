@@ -73,8 +73,8 @@ public static class HudBuilder
         Button(items, "GoalButton", "Goal", Key.G, HudPalette.Quiet, r => r.Place(Vector2.Zero, new Vector2(200f, 72f), new Vector2(Edge + 250f, Edge)), hud.ShowAssistant);
 
         hud.Collectbtn = ActionButton(items, "CollectButton", "Collect", Key.E, HudPalette.Accent, slot: 0);
-        hud.doorOpenButton = ActionButton(items, "DoorOpenButton", "Open", Key.Q, HudPalette.Secondary, slot: 1);
-        hud.doorCloseButton = ActionButton(items, "DoorCloseButton", "Close", Key.Q, HudPalette.Secondary, slot: 1);
+        hud.doorOpenButton = ActionButton(items, "DoorOpenButton", "Open", Key.Q, HudPalette.Secondary, slot: 1, hud.DoorOpenPressed);
+        hud.doorCloseButton = ActionButton(items, "DoorCloseButton", "Close", Key.Q, HudPalette.Secondary, slot: 1, hud.DoorOpenPressed);
         hud.DestructableBtn = ActionButton(items, "SmashButton", "Smash", Key.F, HudPalette.Danger, slot: 2);
         hud.DestructableBtn.GetComponent<UiButton>()!.AddListener(hud.OnDestroyTap);
         ActionButton(items, HideButtonName, "Hide", Key.H, HudPalette.Quiet, slot: 3);
@@ -86,10 +86,10 @@ public static class HudBuilder
     }
 
     /// <summary>A button of the bottom-right column, hidden until what it acts on is near; <paramref name="slot"/> 0 is the lowest.</summary>
-    private static SceneObject ActionButton(SceneObject parent, string name, string caption, Key key, Color color, int slot)
+    private static SceneObject ActionButton(SceneObject parent, string name, string caption, Key key, Color color, int slot, Action? onPress = null)
     {
         var offset = new Vector2(-Edge, -Edge - (slot * (ActionSize.Y + 16f)));
-        var button = Button(parent, name, caption, key, color, r => r.Place(Vector2.One, ActionSize, offset));
+        var button = Button(parent, name, caption, key, color, r => r.Place(Vector2.One, ActionSize, offset), onPress);
         button.Object.SetActive(false);
         return button.Object;
     }

@@ -26,7 +26,7 @@ internal static class HudScreensBuilder
         hud.RadarTutorial = TutorialCard(root, "RadarTutorial", "Radar",
             "The radar in the top right shows you in blue and your target in green. Head for the green dot.", hud.HideRadarTutorial);
         hud.doorTutorial = TutorialCard(root, "DoorTutorial", "Doors",
-            "Walk up to a door and press Open [Q]. Close it behind you to slow the neighbour down.", closeWith: null);
+            "Walk up to a door and press Open [Q]; Close [Q] shuts it behind you. He cannot see you through a shut door. This one opens for you now.", hud.HideDoorTutorial);
     }
 
     public static SceneObject Pause(SceneObject root)

@@ -35,6 +35,11 @@ public sealed record LevelDefinition
     public required IReadOnlyList<CameraStop> CameraRoute { get; init; }
 
     public required IReadOnlyList<TargetPlacement> Targets { get; init; }
+
+    /// <summary>The doors the level shuts or opens when it starts; the others stand as the house has them.</summary>
+    public IReadOnlyList<LevelDoorState> Doors { get; init; } = [];
+
+    public IReadOnlyList<DoorTutorialPlacement> DoorTutorials { get; init; } = [];
 }
 
 /// <summary>A point of the neighbour's patrol and how long he waits there.</summary>

@@ -48,6 +48,8 @@ public static class LevelFileParser
             CameraStart = reader.CameraStart,
             CameraRoute = reader.CameraRoute,
             Targets = reader.Targets,
+            Doors = reader.DoorStatements.Doors,
+            DoorTutorials = reader.DoorStatements.Tutorials,
         };
     }
 
@@ -66,9 +68,12 @@ public static class LevelFileParser
                 ["camera"] = line => CameraRoute.Add(ReadCamera(line, withWait: true)),
                 ["target"] = ReadTarget,
             };
+            DoorStatements.AddTo(Statements);
         }
 
-        public IReadOnlyDictionary<string, Action<ContentLine>> Statements { get; }
+        public Dictionary<string, Action<ContentLine>> Statements { get; }
+
+        public LevelDoorStatements DoorStatements { get; } = new();
 
         public int LevelLine { get; private set; }
 

@@ -31,7 +31,15 @@ public sealed record LevelPlan
     public required IReadOnlyList<PlannedStop> CameraRoute { get; init; }
 
     public required IReadOnlyList<PlannedTarget> Targets { get; init; }
+
+    /// <summary>The doors the level sets when it starts, by name, and whether each is shut.</summary>
+    public IReadOnlyList<LevelDoorState> Doors { get; init; } = [];
+
+    public IReadOnlyList<PlannedDoorTutorial> DoorTutorials { get; init; } = [];
 }
+
+/// <summary>A door tutorial's trigger: the floor point it stands on and the name of the door it opens.</summary>
+public readonly record struct PlannedDoorTutorial(Vector3 At, string Door);
 
 /// <summary>A route point in world space: where, which way it faces, how long the mover waits there.</summary>
 public readonly record struct PlannedStop(Vector3 Position, Quaternion Rotation, float Wait);

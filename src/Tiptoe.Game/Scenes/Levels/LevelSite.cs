@@ -10,7 +10,8 @@ namespace Tiptoe.Game.Scenes.Levels;
 /// furniture (which a target may stand in for) and the walkable floor of the scene's navigation grid. The house's solid
 /// colliders, which the camera's flight is checked against, are those of the scene being built.
 /// </summary>
-public sealed class LevelSite(NavGrid grid, IReadOnlyDictionary<string, SiteAnchor> anchors, IReadOnlyDictionary<string, SceneObject> furniture)
+public sealed class LevelSite(NavGrid grid, IReadOnlyDictionary<string, SiteAnchor> anchors, IReadOnlyDictionary<string, SceneObject> furniture,
+    IReadOnlyDictionary<string, SceneObject>? doors = null)
 {
     public NavGrid Grid { get; } = grid;
 
@@ -18,6 +19,9 @@ public sealed class LevelSite(NavGrid grid, IReadOnlyDictionary<string, SiteAnch
 
     /// <summary>The house's pieces of furniture that have an id, by that id.</summary>
     public IReadOnlyDictionary<string, SceneObject> Furniture { get; } = furniture;
+
+    /// <summary>The house's door objects by name (each as the house builder makes it: a hinge with its leaf under it).</summary>
+    public IReadOnlyDictionary<string, SceneObject> Doors { get; } = doors ?? new Dictionary<string, SceneObject>();
 
     public float FloorY => Grid.Bounds.FloorY;
 

@@ -47,6 +47,7 @@ public static class LevelTemplateBuilder
         var camera = root.AddChild(CineCamObjects.Create(plan.CameraStart, plan.CameraStartLook));
         data.cameraObj = camera.GetComponent<WayPointMovement>();
         data.activityObject = ActivityObjects.Template(plan.Name, plan.Targets);
+        LevelDoorObjects.AddTo(root, plan);
         return root;
     }
 }

@@ -14,8 +14,9 @@ namespace Tiptoe.Game.Scenes.Levels;
 /// point whose anchor does not exist or that lies off the walkable floor, a patrol leg with no path, two points of a
 /// route so close that the mover would already stand in the next trigger, a camera flight through a wall, one that
 /// reaches its first point too soon for the story or hands over before the story can be typed and read, a target the
-/// player cannot reach, a thing to smash without the pieces it breaks into, and a level with nothing to win by. A
-/// fault that follows from one already found (a leg to a point that does not exist) is not reported again.
+/// player cannot reach, a thing to smash without the pieces it breaks into, a level with nothing to win by, and the
+/// faults of its doors (<see cref="LevelDoorChecks"/>). A fault that follows from one already found (a leg to a point
+/// that does not exist) is not reported again.
 /// </summary>
 public static class LevelValidator
 {
@@ -70,6 +71,8 @@ public static class LevelValidator
             check.Leg(from, first, fromName, "patrol point 1 (where the loop starts again)", level.Patrol[^1].Point.Line);
         }
 
+        var doors = new LevelDoorChecks(level, site, check.Errors);
+        var doorStates = doors.Doors();
         var cameraStart = check.CameraPoint(level.CameraStart, "the camera's start");
         var cameraRoute = new PlannedStop[level.CameraRoute.Count];
         var cameraFrom = cameraStart?.Position;
@@ -80,6 +83,11 @@ public static class LevelValidator
             string name = $"camera point {i + 1} ({level.CameraRoute[i].Point})";
             var stop = check.CameraPoint(level.CameraRoute[i], name);
             check.Flight(cameraFrom, stop?.Position, cameraFromName, name, level.CameraRoute[i].Point.Line);
+            if (cameraFrom is { } legFrom && stop is { } legTo)
+            {
+                doors.Flight(legFrom, legTo.Position, cameraFromName, name, level.CameraRoute[i].Point.Line, doorStates);
+            }
+
             cameraRoute[i] = stop ?? default;
             flightKnown &= stop is not null;
             cameraFrom = stop?.Position;
@@ -95,6 +103,7 @@ public static class LevelValidator
         }
 
         var targets = check.Targets(playerStart);
+        var doorTutorials = doors.Tutorials(playerStart, targets, doorStates);
         check.Errors.ThrowIfAny();
         return new LevelPlan
         {
@@ -109,6 +118,8 @@ public static class LevelValidator
             CameraStartLook = cameraStart.Value.Rotation,
             CameraRoute = cameraRoute,
             Targets = targets,
+            Doors = doorStates,
+            DoorTutorials = doorTutorials,
         };
     }
 
