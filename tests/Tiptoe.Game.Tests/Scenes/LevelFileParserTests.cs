@@ -38,7 +38,7 @@ public sealed class LevelFileParserTests
     [InlineData(7, "patrol  at=Kitchen.Window  wait=2  speed=3", "7: patrol has no setting 'speed'")]
     [InlineData(7, "patrol  at=Kitchen+1  wait=2", "7: at= must be an anchor (kitchen.stove), an anchor nudged by X,Z (kitchen.stove+0.5,-1) or coordinates X,Z (3.5,-2), not 'Kitchen+1'")]
     [InlineData(7, "patrol  at=Kitchen.Window  wait=2  wait=3", "7: 'wait' is given twice")]
-    [InlineData(7, "walk  at=Kitchen.Window  wait=2", "7: unknown statement 'walk' (statements are: level, player, neighbour, patrol, camera-start, camera, target)")]
+    [InlineData(7, "walk  at=Kitchen.Window  wait=2", "7: unknown statement 'walk' (statements are: level, player, neighbour, patrol, camera-start, camera, target, door, door-tutorial)")]
     [InlineData(16, "target  teapot  at=Kitchen.Table", "16: unknown kind of target 'teapot' (goal, radar-tutorial, mug, clothes, fish-bowl, award, money, briefcase, rabbit-stone, drink, lamp, plant, vase, tv, laptop, amplifier, box, key)")]
     [InlineData(16, "target  mug  at=Kitchen.Table  height=high", "16: height= must be a number, not 'high'")]
     [InlineData(16, "target  mug  height=1", "16: target needs either at= (a floor point) or on= (an anchor whose top it stands on)")]

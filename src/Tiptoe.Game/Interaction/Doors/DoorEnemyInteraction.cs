@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tiptoe.Game.Core;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Physics;
@@ -23,8 +22,7 @@ public sealed class DoorEnemyInteraction : Behaviour, ITriggerListener
     /// <summary>The player's side of the same door, whose state the door returns to; none for a door he cannot work.</summary>
     public DoorManual? manual;
 
-    public void OpenDoor() =>
-        Tweener.RotateTo(doorPivot, Tweener.Hash("rotation", new Vector3(0f, DoorManual.OpenAngle, 0f), "time", DoorManual.SwingSeconds, "islocal", true));
+    public void OpenDoor() => Tweener.RotateTo(doorPivot, DoorSwings.Open);
 
     public void CloseDoor()
     {
@@ -34,7 +32,7 @@ public sealed class DoorEnemyInteraction : Behaviour, ITriggerListener
             return;
         }
 
-        Tweener.RotateTo(doorPivot, Tweener.Hash("rotation", Vector3.Zero, "time", DoorManual.SwingSeconds, "islocal", true, "oncomplete", nameof(CallbackDoor.enableDoorCollider)));
+        Tweener.RotateTo(doorPivot, DoorSwings.Shut);
     }
 
     void ITriggerListener.OnTriggerEnter(Collider other)

@@ -70,7 +70,7 @@ public sealed class DoorManual : Behaviour, ITriggerListener
             doorCollider.Enabled = false;
         }
 
-        Tweener.RotateTo(doorPivot, Tweener.Hash("rotation", new Vector3(0f, OpenAngle, 0f), "time", SwingSeconds, "islocal", true));
+        Tweener.RotateTo(doorPivot, DoorSwings.Open);
         mHud?.hideDoorButton(this);
         mHud?.showDoorCloseButton(this);
     }
@@ -78,7 +78,7 @@ public sealed class DoorManual : Behaviour, ITriggerListener
     public void CloseDoor()
     {
         isOpen = false;
-        Tweener.RotateTo(doorPivot, Tweener.Hash("rotation", Vector3.Zero, "time", SwingSeconds, "islocal", true, "oncomplete", nameof(CallbackDoor.enableDoorCollider)));
+        Tweener.RotateTo(doorPivot, DoorSwings.Shut);
         mHud?.hideDoorButton(this);
         mHud?.showDoorOpenButton(this);
     }
@@ -87,7 +87,7 @@ public sealed class DoorManual : Behaviour, ITriggerListener
     public void DoorTutorialOpen(SceneObject? pivot)
     {
         isOpen = true;
-        Tweener.RotateTo(pivot, Tweener.Hash("rotation", new Vector3(0f, OpenAngle, 0f), "time", SwingSeconds, "islocal", true));
+        Tweener.RotateTo(pivot, DoorSwings.Open);
 
         // A player already standing at this door would otherwise be offered "Open" for a door that is open.
         mHud?.ShowDoorStateIfCurrent(this);
