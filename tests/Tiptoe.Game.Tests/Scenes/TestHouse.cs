@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tiptoe.Game.Scenes.Levels;
+using Tiptoe.Game.Tests.Interaction.Doors;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Navigation;
 using Tiptoe.Platform.Physics;
@@ -9,10 +10,13 @@ namespace Tiptoe.Game.Tests.Scenes;
 /// <summary>
 /// A small test house of 12 x 8 units: a hall (x 0 to 6) and a kitchen (x 6 to 12) joined by a doorway at z 4, a table
 /// in the kitchen, and a sealed closet in the kitchen's corner that nothing can reach. Walls are 2.6 high, with no
-/// lintel over the doorway. Its anchors name the places the test levels use.
+/// lintel over the doorway, where the door "Door_Middle" stands open, swinging into the kitchen. Its anchors name the
+/// places the test levels use.
 /// </summary>
 internal static class TestHouse
 {
+    public const string DoorName = "Door_Middle";
+
     public static readonly NavBounds Bounds = new(-1f, -1f, 13f, 9f);
 
     public static readonly Dictionary<string, SiteAnchor> Anchors = new()
@@ -41,8 +45,9 @@ internal static class TestHouse
         Wall(house, "ClosetNorth", 10f, 2f, 12f, 2f);
         Wall(house, "ClosetWest", 10f, 0f, 10f, 2f);
         Solid(house, "Table", new Vector3(8.5f, 0.4f, 5.5f), new Vector3(1.2f, 0.8f, 0.8f));
+        var door = house.AddChild(TestDoors.Create(DoorName, new Vector3(6f, 0f, 3.5f), yaw: -90f, open: true));
         var grid = NavigationBaker.Bake(scene, Bounds);
-        return new LevelSite(grid, Anchors, new Dictionary<string, SceneObject>());
+        return new LevelSite(grid, Anchors, new Dictionary<string, SceneObject>(), new Dictionary<string, SceneObject> { [DoorName] = door });
     }
 
     private static void Wall(SceneObject house, string name, float x0, float z0, float x1, float z1)

@@ -8,7 +8,7 @@ namespace Tiptoe.Game.Interaction.Doors;
 /// <summary>
 /// A trigger before a shut door: the first time the player walks in, the game pauses on the door tutorial card, and
 /// closing the card swings the door open. It fires once: its object switches itself off. The door is set by the level,
-/// or taken from a door whose trigger overlaps this one.
+/// or else taken from a door whose trigger overlaps this one.
 /// </summary>
 public sealed class DoorTutorial : Behaviour, ITriggerListener
 {
@@ -28,7 +28,8 @@ public sealed class DoorTutorial : Behaviour, ITriggerListener
             Object.SetActive(false);
         }
 
-        if (other.Object.GetComponent<DoorManual>() is { } door)
+        // A door overlapping the trigger is taken only when none was given: another door nearby must not take over.
+        if (doorManual is null && other.Object.GetComponent<DoorManual>() is { } door)
         {
             doorPivot = door.doorPivot;
             doorManual = door;
