@@ -100,6 +100,49 @@ public sealed class LevelValidatorTests
         Assert.Contains(problem, error);
     }
 
+    [Theory]
+    [InlineData("door Door_Nope state=shut", 6, "the house has no door 'Door_Nope' (doors: Door_Middle)", 1)]
+    [InlineData("door Door_Middle state=shut", 13, "the camera's flight from camera point 1 (Hall) to camera point 2 (Kitchen) passes through the shut door 'Door_Middle'", 2)]
+    [InlineData("door Door_Middle state=open", 0, null, 0)]
+    public void A_level_may_shut_the_house_s_doors_but_its_camera_must_not_fly_through_a_shut_leaf(string text, int faultLine, string? problem, int errors)
+    {
+        var lines = TestLevels.WithLine(6, text);
+        if (problem is null)
+        {
+            Assert.Equal([new LevelDoorState(TestHouse.DoorName, false, 6)], Plan(lines).Doors);
+            return;
+        }
+
+        var fault = Assert.Throws<ContentFileException>(() => Plan(lines));
+
+        Assert.Equal(errors, fault.Errors.Count);
+        Assert.StartsWith($"{File}:{faultLine}: {problem}", fault.Errors[0]);
+    }
+
+    [Theory]
+    [InlineData("shut", "Hall+1.5,0", "Door_Middle", null)]
+    [InlineData("shut", "Hall.Window", "Door_Middle", "the door tutorial (Hall.Window) is off the player's way: no way from his start to a target passes through it and then through 'Door_Middle'")]
+    [InlineData("open", "Hall+1.5,0", "Door_Middle", "the door tutorial opens 'Door_Middle', which stands open in this level (shut it with a door line)")]
+    [InlineData("shut", "Hall+1.5,0", "Door_Back", "the house has no door 'Door_Back' for the door tutorial to open (doors: Door_Middle)")]
+    public void A_door_tutorial_stands_on_the_player_s_way_before_a_door_the_level_shuts(string state, string at, string door, string? problem)
+    {
+        var lines = TestLevels.Good();
+        lines[5] = $"door Door_Middle state={state}";
+        lines[9] = $"door-tutorial at={at} door={door}";
+
+        // The camera keeps to the hall, clear of the shut door.
+        lines[12] = "camera        at=Hall+0,-2        height=1.8  look-at=Kitchen";
+        if (problem is null)
+        {
+            Assert.Equal([new PlannedDoorTutorial(new Vector3(4.5f, 0f, 4f), door)], Plan(lines).DoorTutorials);
+            return;
+        }
+
+        var fault = Assert.Throws<ContentFileException>(() => Plan(lines));
+
+        Assert.Equal([$"{File}:10: {problem}"], fault.Errors);
+    }
+
     [Fact]
     public void A_looping_patrol_is_checked_back_to_its_first_point()
     {
