@@ -18,6 +18,11 @@ public static class DoorSetup
     /// <summary>How far the neighbour's trigger reaches into each room: at his patrol pace the leaf is wide open when he gets there.</summary>
     public const float NeighbourReach = 1.8f;
 
+    /// <summary>Width and height of the neighbour's trigger: his body, 0.6 across, always overlaps it in the doorway.</summary>
+    public const float SensorWidth = 0.6f;
+
+    public const float SensorHeight = 0.6f;
+
     /// <summary>The furniture id of the locker whose door swings open for the player.</summary>
     public const string LockerId = "study.locker";
 
@@ -33,12 +38,14 @@ public static class DoorSetup
         // As the house has it: an open door's leaf lies back against the wall with its collider off.
         manual.SetAtRest(open: Scenes.Levels.LevelDoorChecks.StandsOpen(door));
 
+        // A slim band through the middle of the doorway at his hips: it meets the walls, floor and frame of the
+        // doorway nowhere, so the physics has next to nothing to test it against in each step.
         var doorway = door.GetComponent<BoxCollider>()!;
         var sensor = door.AddChild(new SceneObject(NeighbourSensorName));
         var reach = sensor.AddComponent<BoxCollider>();
         reach.IsTrigger = true;
-        reach.Size = doorway.Size with { Z = NeighbourReach * 2f };
-        reach.Center = doorway.Center;
+        reach.Size = new Vector3(SensorWidth, SensorHeight, NeighbourReach * 2f);
+        reach.Center = doorway.Center with { Y = 1f };
         var neighbourSide = sensor.AddComponent<DoorEnemyInteraction>();
         neighbourSide.doorPivot = hinge;
         neighbourSide.manual = manual;

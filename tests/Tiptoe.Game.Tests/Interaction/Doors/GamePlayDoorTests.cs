@@ -66,6 +66,35 @@ public sealed class GamePlayDoorTests
     }
 
     [Fact]
+    public void In_level_one_the_neighbour_swings_the_shut_dining_door_wide_before_he_reaches_it_and_shut_behind_him()
+    {
+        StartLevel(1, keepNeighbour: true);
+        var dining = Door("Door_Dining");
+        var neighbour = _world.Engine.Scenes.FindWithTag(Constant.TAG.ENEMY)!;
+        Assert.False(dining.isOpen);
+        Assert.True(dining.doorCollider!.Enabled);
+
+        // He walks between the living room (z > 0) and the kitchen (z < 0) through the dining door at z 0.
+        Assert.True(_world.Host.RunUntil(() => neighbour.Position.Z > 2f, maxFrames: 60 * 60), "the neighbour never came to the living room");
+        float angleAtTheWall = float.NaN;
+        Assert.True(_world.Host.RunUntil(() =>
+        {
+            if (float.IsNaN(angleAtTheWall) && neighbour.Position.Z < 0f)
+            {
+                angleAtTheWall = Yaw(dining);
+            }
+
+            return neighbour.Position.Z < -2.5f;
+        }, maxFrames: 60 * 40), "the neighbour never went through to the kitchen");
+        Assert.True(_world.Host.RunGameSeconds(1.5f));
+
+        Assert.InRange(angleAtTheWall, 75f, 90f);
+        Assert.Equal(0f, Yaw(dining));
+        Assert.False(dining.isOpen);
+        Assert.True(dining.doorCollider!.Enabled);
+    }
+
+    [Fact]
     public void In_level_six_the_locker_door_swings_open_when_the_player_steps_up_to_it()
     {
         StartLevel(6);
@@ -95,8 +124,8 @@ public sealed class GamePlayDoorTests
         _world.Host.RunFrames(2);
     }
 
-    /// <summary>Plays the level past its intro, with the neighbour switched off so that he catches no one.</summary>
-    private HUD StartLevel(int level)
+    /// <summary>Plays the level past its intro, with the neighbour switched off (so that he catches no one) unless he is kept.</summary>
+    private HUD StartLevel(int level, bool keepNeighbour = false)
     {
         InputSystem.Of(_world.Engine).Source = _input;
         _world.Settings.SetInt(PreferenceManager.LevelKey, level);
@@ -104,7 +133,7 @@ public sealed class GamePlayDoorTests
         _world.Host.RunFrames(2);
         var joystick = _world.Engine.Scenes.FindWithTag(Constant.TAG.PLAYER)!.GetComponent<JoystickMover>()!.Joystick!;
         Assert.True(_world.Host.RunUntil(() => WayPointMovement.getReady && joystick.ActiveInHierarchy, maxFrames: 60 * 60), "the intro did not end");
-        _world.Engine.Scenes.FindWithTag(Constant.TAG.ENEMY)!.SetActive(false);
+        _world.Engine.Scenes.FindWithTag(Constant.TAG.ENEMY)!.SetActive(keepNeighbour);
         return _world.Engine.Scenes.FindWithTag(Constant.TAG.HUD)!.GetComponent<HUD>()!;
     }
 }
