@@ -2,7 +2,6 @@ using System.Numerics;
 using Tiptoe.Game.Core;
 using Tiptoe.Game.Hiding;
 using Tiptoe.Game.Interaction.Pickup;
-using Tiptoe.Game.Interaction.Doors;
 using Tiptoe.Game.Neighbour;
 using Tiptoe.Game.Scenes.House;
 using Tiptoe.Game.Scenes.Levels;

@@ -9,7 +9,7 @@ namespace Tiptoe.Game.Ui;
 /// current: the one the player's front last came to. Leaving a door takes its button away only if that door is
 /// still the current one, so two doors side by side do not take each other's button.
 /// </summary>
-public sealed partial class HUD
+public sealed partial class HUD : IDoorControls
 {
     /// <summary>The door the buttons act on; null when none is offered.</summary>
     private DoorManual? currentDoor;
@@ -43,7 +43,6 @@ public sealed partial class HUD
         doorCloseButton?.SetActive(false);
     }
 
-    /// <summary>Offers the button that fits <paramref name="door"/>'s state, when it is the current door.</summary>
     public void ShowDoorStateIfCurrent(DoorManual door)
     {
         if (currentDoor != door)
@@ -72,7 +71,7 @@ public sealed partial class HUD
             return;
         }
 
-        if (Constant.SCENE.currentEpisode == GameManager.Episode.EpisodeOne)
+        if (Constant.SCENE.currentEpisode == Episode.EpisodeOne)
         {
             currentDoor.InterActDoor();
             return;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tiptoe.Game.Core;
-using Tiptoe.Game.Ui;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Physics;
 using Tiptoe.Platform.Tweening;
@@ -33,21 +32,15 @@ public sealed class DoorManual : Behaviour, ITriggerListener
     /// <summary>Scene-object name of the key item this door needs in episode 2; empty when it needs none.</summary>
     public string doorkey = "";
 
-    private HUD? mHud;
+    /// <summary>The HUD's door buttons, found through the object tagged "HUD".</summary>
+    private IDoorControls? mHud;
 
     /// <summary>Puts the door at rest, open or shut, without a swing: the house's or the level's starting state.</summary>
     public void SetAtRest(bool open)
     {
         isOpen = open;
-        if (doorPivot is not null)
-        {
-            doorPivot.Transform.LocalEulerAngles = new Vector3(0f, open ? OpenAngle : 0f, 0f);
-        }
-
-        if (doorCollider is not null)
-        {
-            doorCollider.Enabled = !open;
-        }
+        doorPivot?.Transform.LocalEulerAngles = new Vector3(0f, open ? OpenAngle : 0f, 0f);
+        doorCollider?.Enabled = !open;
     }
 
     public void InterActDoor()
@@ -65,10 +58,7 @@ public sealed class DoorManual : Behaviour, ITriggerListener
     public void OpenDoor()
     {
         isOpen = true;
-        if (doorCollider is not null)
-        {
-            doorCollider.Enabled = false;
-        }
+        doorCollider?.Enabled = false;
 
         Tweener.RotateTo(doorPivot, DoorSwings.Open);
         mHud?.hideDoorButton(this);
@@ -95,13 +85,10 @@ public sealed class DoorManual : Behaviour, ITriggerListener
 
     public void enableDoorCollider()
     {
-        if (doorCollider is not null)
-        {
-            doorCollider.Enabled = true;
-        }
+        doorCollider?.Enabled = true;
     }
 
-    protected override void OnStart() => mHud = Game.Scenes.FindWithTag(Constant.TAG.HUD)?.GetComponent<HUD>();
+    protected override void OnStart() => mHud = Game.Scenes.FindWithTag(Constant.TAG.HUD)?.GetComponent<IDoorControls>();
 
     void ITriggerListener.OnTriggerEnter(Collider other)
     {

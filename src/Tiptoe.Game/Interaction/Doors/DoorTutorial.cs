@@ -1,5 +1,4 @@
 using Tiptoe.Game.Core;
-using Tiptoe.Game.Ui;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Physics;
 
@@ -24,7 +23,7 @@ public sealed class DoorTutorial : Behaviour, ITriggerListener
     {
         if (other.Object.Tag == Constant.TAG.PLAYER)
         {
-            Game.Scenes.FindWithTag(Constant.TAG.HUD)?.GetComponent<HUD>()?.showDoorTutorial(this);
+            Game.Scenes.FindWithTag(Constant.TAG.HUD)?.GetComponent<IDoorControls>()?.showDoorTutorial(this);
             Object.SetActive(false);
         }
 

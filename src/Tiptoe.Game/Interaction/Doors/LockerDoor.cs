@@ -1,5 +1,4 @@
 using Tiptoe.Game.Core;
-using Tiptoe.Game.Scenes.House.Furniture;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Physics;
 using Tiptoe.Platform.Tweening;
@@ -13,11 +12,14 @@ namespace Tiptoe.Game.Interaction.Doors;
 /// </summary>
 public sealed class LockerDoor : Behaviour, ITriggerListener
 {
+    /// <summary>The name the locker's swinging door carries.</summary>
+    public const string DoorObjectName = "LockerDoor";
+
     public const float SwingSeconds = 2f;
 
     private SceneObject? lockerDoor;
 
-    protected override void OnStart() => lockerDoor = Game.Scenes.Find(StudyModels.LockerDoorName);
+    protected override void OnStart() => lockerDoor = Game.Scenes.Find(DoorObjectName);
 
     void ITriggerListener.OnTriggerEnter(Collider other)
     {

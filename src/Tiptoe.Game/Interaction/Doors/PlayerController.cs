@@ -1,4 +1,3 @@
-using Tiptoe.Game.Core;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Physics;
 

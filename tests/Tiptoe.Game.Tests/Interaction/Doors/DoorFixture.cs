@@ -21,7 +21,7 @@ internal sealed class DoorFixture
 
     public static readonly Vector3 NeighbourAway = new(0.5f, 1f, 8f);
 
-    public DoorFixture(GameManager.Episode episode = GameManager.Episode.EpisodeOne)
+    public DoorFixture(Episode episode = Episode.EpisodeOne)
     {
         Constant.SCENE.currentEpisode = episode;
         InputSystem.Of(World.Engine).Source = Input;

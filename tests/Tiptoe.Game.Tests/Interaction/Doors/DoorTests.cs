@@ -1,7 +1,5 @@
-using System.Numerics;
 using Tiptoe.Game.Core;
 using Tiptoe.Game.Interaction;
-using Tiptoe.Game.Interaction.Doors;
 
 namespace Tiptoe.Game.Tests.Interaction.Doors;
 
@@ -118,19 +116,19 @@ public sealed class DoorTests
         Assert.True(f.B.isOpen);
     }
 
-    public static TheoryData<GameManager.Episode, string, string[], bool, string?> KeyCases() => new()
+    public static TheoryData<Episode, string, string[], bool, string?> KeyCases() => new()
     {
-        { GameManager.Episode.EpisodeOne, "BrassKey", [], true, null },
-        { GameManager.Episode.EpisodeTwo, "", [], true, null },
-        { GameManager.Episode.EpisodeTwo, "BrassKey", ["Torch", "BrassKey"], true, null },
-        { GameManager.Episode.EpisodeTwo, "BrassKey", ["brasskey"], false, "Locked. The key must be somewhere." },
-        { GameManager.Episode.EpisodeTwo, "BrassKey", [], false, "Locked. The key must be somewhere." },
+        { Episode.EpisodeOne, "BrassKey", [], true, null },
+        { Episode.EpisodeTwo, "", [], true, null },
+        { Episode.EpisodeTwo, "BrassKey", ["Torch", "BrassKey"], true, null },
+        { Episode.EpisodeTwo, "BrassKey", ["brasskey"], false, "Locked. The key must be somewhere." },
+        { Episode.EpisodeTwo, "BrassKey", [], false, "Locked. The key must be somewhere." },
     };
 
     [Theory]
     [MemberData(nameof(KeyCases))]
     public void In_episode_two_a_door_with_a_key_opens_only_with_that_key_in_the_inventory_else_says_why(
-        GameManager.Episode episode, string key, string[] inventory, bool opens, string? message)
+        Episode episode, string key, string[] inventory, bool opens, string? message)
     {
         var f = new DoorFixture(episode);
         var handler = f.World.Engine.Scenes.Active.Create("ObjectHandler").AddComponent<ObjectHandler>();

@@ -1,5 +1,4 @@
 using Tiptoe.Game.Interaction.Doors;
-using Tiptoe.Platform;
 using Tiptoe.Platform.Animation;
 
 namespace Tiptoe.Game.Tests.Interaction.Doors;

@@ -6,7 +6,7 @@ namespace Tiptoe.Game.Scenes.House.Furniture;
 internal static class StudyModels
 {
     /// <summary>The name the locker's door must carry: the locker behaviour swings the object of this name.</summary>
-    public const string LockerDoorName = "LockerDoor";
+    public const string LockerDoorName = Interaction.Doors.LockerDoor.DoorObjectName;
 
     /// <summary>A desk: a top over a drawer pedestal on one side and a panel leg on the other, papers and a pen pot on top.</summary>
     public static void Desk(FurnitureBuild b)

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Tiptoe.Game.Interaction.Doors;
 using Tiptoe.Game.Scenes.House;
+using Tiptoe.Game.Scenes.Levels;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Physics;
 
-namespace Tiptoe.Game.Interaction.Doors;
+namespace Tiptoe.Game.Scenes;
 
 /// <summary>
 /// Makes the house's doors work in a gameplay scene: each door object (its trigger over the doorway, its hinge and leaf
@@ -36,7 +38,7 @@ public static class DoorSetup
         hinge.AddComponent<CallbackDoor>();
 
         // As the house has it: an open door's leaf lies back against the wall with its collider off.
-        manual.SetAtRest(open: Scenes.Levels.LevelDoorChecks.StandsOpen(door));
+        manual.SetAtRest(open: LevelDoorChecks.StandsOpen(door));
 
         // A slim band through the middle of the doorway at his hips: it meets the walls, floor and frame of the
         // doorway nowhere, so the physics has next to nothing to test it against in each step.
