@@ -20,7 +20,7 @@ internal sealed class OpeningBuilder
     public const string HingeName = "Hinge";
 
     /// <summary>The hinge's turn, in degrees about its up axis, of a door standing wide open into its room.</summary>
-    public const float OpenAngle = 90f;
+    public const float OpenAngle = Interaction.Doors.DoorManual.OpenAngle;
 
     /// <summary>The name of the door leaf under the hinge.</summary>
     public const string LeafName = "Leaf";

@@ -52,9 +52,15 @@ public sealed class DoorTests
     }
 
     [Fact]
-    public void The_neighbour_swings_a_shut_door_open_as_he_comes_and_shut_behind_him_with_its_leaf_solid_throughout()
+    public void The_neighbour_swings_a_door_the_player_shut_open_as_he_comes_and_shut_behind_him_with_its_leaf_solid_throughout()
     {
         var f = new DoorFixture();
+        f.StandPlayer(0.3f, 0.5f);
+        f.PressDoorKey();
+        f.RunSeconds(1f);
+        f.PressDoorKey();
+        f.RunSeconds(1.05f);
+        f.StandPlayer(3f, 4f);
 
         f.WalkNeighbourTo(2.5f);
         Assert.Equal(0f, DoorFixture.Angle(f.A));
