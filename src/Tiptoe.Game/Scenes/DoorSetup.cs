@@ -37,7 +37,7 @@ public static class DoorSetup
         manual.doorCollider = leaf.GetComponent<BoxCollider>();
         hinge.AddComponent<CallbackDoor>();
 
-        // As the house has it: an open door's leaf lies back against the wall with its collider off.
+        // As the house has it.
         manual.SetAtRest(open: LevelDoorChecks.StandsOpen(door));
 
         // A slim band through the middle of the doorway at his hips: it meets the walls, floor and frame of the

@@ -35,12 +35,16 @@ public sealed class DoorManual : Behaviour, ITriggerListener
     /// <summary>The HUD's door buttons, found through the object tagged "HUD".</summary>
     private IDoorControls? mHud;
 
-    /// <summary>Puts the door at rest, open or shut, without a swing: the house's or the level's starting state.</summary>
+    /// <summary>
+    /// Puts the door at rest, open or shut, without a swing: the house's or the level's starting state. The leaf is
+    /// solid either way, as after the door tutorial's opening: a door standing open from the start is a thing in the
+    /// room that the player and flying pieces meet. Only the player's own opening makes the leaf passable.
+    /// </summary>
     public void SetAtRest(bool open)
     {
         isOpen = open;
         doorPivot?.Transform.LocalEulerAngles = new Vector3(0f, open ? OpenAngle : 0f, 0f);
-        doorCollider?.Enabled = !open;
+        doorCollider?.Enabled = true;
     }
 
     public void InterActDoor()
