@@ -84,6 +84,7 @@ public sealed partial class GameManager
         else
         {
             previousPosition = camObject!.Position;
+            TurnViewInPlace();
             SetBobbingSpeed(0f);
             player!.GetComponent<JoystickMover>()!.movementSpeed = 0f;
             SetRigCollider(false);
@@ -116,11 +117,13 @@ public sealed partial class GameManager
         {
             if (Vector3.Distance(rig.Position, movingPosition) > SnapDistance)
             {
+                TurnViewTowardsSpot(rig, GlideShare());
                 GlideTowards(rig, movingPosition);
             }
             else
             {
                 rig.Position = movingPosition;
+                FaceOutOfSpot(rig);
                 ActionCompleted = true;
             }
 
@@ -140,14 +143,17 @@ public sealed partial class GameManager
 
         ActionCompleted = true;
         rig.LocalPosition = EyePosition;
+        HandViewBackToPlayer(rig);
         joyStick?.SetActive(true);
         SetRigCollider(true);
         clicked = false;
         player!.GetComponent<JoystickMover>()!.movementSpeed = WalkingSpeed;
     }
 
-    private void GlideTowards(Transform rig, Vector3 target) =>
-        rig.Position = Vector3.Lerp(rig.Position, target, MathF.Min(GlideRate * Game.Time.DeltaTime, 1f));
+    private void GlideTowards(Transform rig, Vector3 target) => rig.Position = Vector3.Lerp(rig.Position, target, GlideShare());
+
+    /// <summary>The share of the way to its target that a glide covers this frame.</summary>
+    private float GlideShare() => MathF.Min(GlideRate * Game.Time.DeltaTime, 1f);
 
     private AlertComponent? NeighbourSight() => neighbor?.GetComponent<AlertComponent>();
 

@@ -17,7 +17,7 @@ public sealed class PlayerCheck : Behaviour, ITriggerListener
     /// <summary>The hide button.</summary>
     public SceneObject? hideBtn;
 
-    /// <summary>Where the camera rig goes when the player hides here.</summary>
+    /// <summary>Where the camera rig goes when the player hides here, turned the way the hidden view looks out.</summary>
     public Transform? hidePos;
 
     /// <summary>The hide tutorial panel.</summary>
@@ -51,7 +51,9 @@ public sealed class PlayerCheck : Behaviour, ITriggerListener
         }
 
         hideBtn?.SetActive(true);
-        Game.Scenes.FindWithTag(Constant.TAG.MANAGER)!.GetComponent<GameManager>()!.movingPosition = hidePos!.Position;
+        var manager = Game.Scenes.FindWithTag(Constant.TAG.MANAGER)!.GetComponent<GameManager>()!;
+        manager.movingPosition = hidePos!.Position;
+        manager.movingRotation = hidePos.Rotation;
     }
 
     void ITriggerListener.OnTriggerExit(Collider other)

@@ -7,7 +7,7 @@ namespace Tiptoe.Game.Scenes.House;
 
 /// <summary>
 /// The hide spots: each an object tagged "HideCollider" with a trigger over the floor where the player is offered
-/// hiding, and a child "HidePosition" at the spot where the player's eye goes while hidden.
+/// hiding, and a child "HidePosition" at the spot where the player's eye goes while hidden, turned to look out of it.
 /// </summary>
 internal static class HideSpotBuilder
 {
@@ -30,6 +30,7 @@ internal static class HideSpotBuilder
             trigger.Center = new Vector3(0f, TriggerHeight * 0.5f, 0f);
             var hidden = new SceneObject(HidePositionName);
             hidden.Transform.LocalPosition = spot.Hidden - at;
+            hidden.Transform.LocalEulerAngles = new Vector3(0f, spot.Facing, 0f);
             obj.AddChild(hidden);
             parent.AddChild(obj);
             built[spot.Name] = obj;

@@ -310,7 +310,13 @@ public static class HouseParser
                 line.Error("size= of a hide spot must be above 0");
             }
 
-            _hideSpots.Add(new HouseHideSpot(name, at, new Vector2(size[0], size[1]), new Vector3(hidden[0], hidden[2], hidden[1]), line.Number));
+            // A hidden player who starts facing the back of the cupboard sees a plain wall: every spot says where out is.
+            if (!line.Has("face") && !line.Has("turn"))
+            {
+                line.Error("a hide spot needs face=DIR (or turn=DEG): where the hidden player looks out");
+            }
+
+            _hideSpots.Add(new HouseHideSpot(name, at, new Vector2(size[0], size[1]), new Vector3(hidden[0], hidden[2], hidden[1]), Turn(line), line.Number));
         }
 
         private void ReadGround(ContentLine line)

@@ -19,7 +19,7 @@ public class HouseParserTests
         door Door_Front at=1.5,4 width=1.2 swing=hall
         window at=5.5,0 width=1.2
         put sofa den.sofa at=6,1 face=south
-        hide Hide_Den at=5,3 size=1,1 hidden=5,3.5,1.2
+        hide Hide_Den at=5,3 size=1,1 hidden=5,3.5,1.2 face=south
         point hall.start at=1.5,2 face=north
         navigation x=-2..10 z=-2..6
         """;
@@ -70,6 +70,7 @@ public class HouseParserTests
     [InlineData("room cellar x=2..4 z=0..4 floor=boards walls=paint", "small.txt:16: room 'cellar' overlaps room 'hall'")]
     [InlineData("point den.sofa at=1,1", "small.txt:12: anchor 'den.sofa' is already used on line 16")]
     [InlineData("hide Hide_Low at=1,1 size=1,1 hidden=1,1,0.1", "small.txt:16: hide spot 'Hide_Low' hides the eye at height 0.1, outside the room")]
+    [InlineData("hide Hide_Blind at=1,1 size=1,1 hidden=1,1,1.2", "small.txt:16: a hide spot needs face=DIR (or turn=DEG): where the hidden player looks out")]
     [InlineData("point far at=50,50", "small.txt:16: point 'far' lies off the navigation rectangle")]
     [InlineData("navigation x=0..1 z=0..1", "small.txt:16: 'navigation' is given twice (first on line 15)")]
     public void A_mistake_is_named_with_its_file_and_line(string extraLine, string expected)
