@@ -60,6 +60,7 @@ public sealed class WayPointMovement : Behaviour, ITriggerListener
 
     private Routine? _route;
     private Func<bool>? _hasArrived;
+    private Func<bool>? _isSwitchedOn;
     private bool _arrived;
     private float _pauseAfterArrival;
 
@@ -187,15 +188,25 @@ public sealed class WayPointMovement : Behaviour, ITriggerListener
     {
         _route?.Stop();
         _hasArrived ??= () => _arrived;
+        _isSwitchedOn ??= () => Enabled;
         _route = StartRoutine(Route(firstPause));
     }
 
-    /// <summary>Pauses, starts a leg, waits for its arrival, pauses there, and so on until the mover is deactivated.</summary>
+    /// <summary>
+    /// Pauses, starts a leg, waits for its arrival, pauses there, and so on until the mover is deactivated. A mover
+    /// switched off (the chase takes the neighbour off his patrol) starts no leg until it is switched on again.
+    /// </summary>
     private IEnumerator<Wait> Route(float firstPause)
     {
         yield return Wait.Seconds(firstPause);
         while (!isDeactive)
         {
+            if (!Enabled)
+            {
+                yield return Wait.Until(_isSwitchedOn!);
+                continue;
+            }
+
             _arrived = false;
             MoveToNextPosition();
             yield return Wait.Until(_hasArrived!);

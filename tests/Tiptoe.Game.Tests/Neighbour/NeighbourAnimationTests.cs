@@ -38,6 +38,33 @@ public sealed class NeighbourAnimationTests
     }
 
     [Fact]
+    public void Alerted_while_he_waits_at_a_waypoint_he_keeps_running_when_the_wait_runs_out()
+    {
+        var fixture = new ChaseFixture(FarPlayer);
+        var animation = fixture.Neighbour.GetComponent<EnemyAnimationController>()!;
+        var patrol = fixture.Neighbour.GetComponent<WayPointMovement>()!;
+        var floor = ChaseFixture.NeighbourAt - new Vector3(0f, ChaseFixture.NeighbourAt.Y, 0f);
+        var here = WayPointObjects.Patrol("Here", floor, waitTime: 1f);
+        var next = WayPointObjects.Patrol("Next", floor + new Vector3(-6f, 0f, 0f), waitTime: 1f);
+        fixture.World.Engine.Scenes.Active.Add(here);
+        fixture.World.Engine.Scenes.Active.Add(next);
+        patrol.wayPointsData = [here.GetComponent<WayPoint>()!, next.GetComponent<WayPoint>()!];
+        patrol.isLoop = true;
+
+        // The leg to the waypoint he stands on: he arrives at the next physics step and waits there.
+        patrol.MoveToNextPosition();
+        fixture.RunSeconds(0.1f);
+        Assert.Equal(States.IDLE, animation.Curr_State);
+
+        fixture.Controller.Alert(fixture.Player);
+        fixture.RunSeconds(1.5f);
+
+        Assert.Equal(States.Run, animation.Curr_State);
+        Assert.Equal(0, patrol.nextLocation);
+        Assert.True(Vector3.Distance(fixture.Agent.Destination, fixture.Player.Position) < 0.5f, "the patrol took over his destination");
+    }
+
+    [Fact]
     public void The_attack_state_only_resets_the_trigger()
     {
         var fixture = new ChaseFixture(FarPlayer);

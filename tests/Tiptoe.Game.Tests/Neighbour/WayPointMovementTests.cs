@@ -87,6 +87,23 @@ public sealed class WayPointMovementTests
     }
 
     [Fact]
+    public void Switched_off_during_a_wait_it_starts_no_leg_and_switched_on_again_it_goes_on()
+    {
+        var route = new RouteFixture(waitTime: 1f);
+        route.Mover.Init(route.WayPoints, startDelay: 0f, pIsloop: false);
+        Assert.True(route.RunUntilEvent("reached 0"));
+
+        route.Mover.Enabled = false;
+        route.RunSeconds(4f);
+        Assert.Equal(["start 0", "reached 0"], route.Events);
+        Assert.Equal(0, route.Mover.nextLocation);
+
+        route.Mover.Enabled = true;
+        route.World.Host.RunFrame();
+        Assert.Equal(["start 0", "reached 0", "start 1"], route.Events);
+    }
+
+    [Fact]
     public void Without_a_route_or_before_its_first_leg_the_mover_ignores_waypoints_and_raises_nothing()
     {
         // The mover stands inside waypoint 0 from the start, and the empty route never gives it a leg.
