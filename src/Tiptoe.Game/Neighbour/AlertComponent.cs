@@ -8,8 +8,8 @@ namespace Tiptoe.Game.Neighbour;
 
 /// <summary>
 /// The neighbour's eyes. Every <see cref="interval"/> seconds it checks whether the player is nearer than
-/// <see cref="distance"/> and in clear line of sight; the first time he is, it hands him to the chase and stops looking
-/// for the rest of the level. It does not look at all while the player is hidden.
+/// <see cref="distance"/> and in clear line of sight; when he is, it hands him to the chase and stops looking until the
+/// chase loses him. It does not look at all while the player is hidden.
 /// </summary>
 public sealed class AlertComponent : Behaviour
 {
@@ -94,21 +94,44 @@ public sealed class AlertComponent : Behaviour
         StartLookingForTarget();
     }
 
+    /// <summary>
+    /// True when <paramref name="seen"/> is nearer than <paramref name="range"/> and the ray to him meets him first;
+    /// never while the player hides. The chase uses it to keep him in view.
+    /// </summary>
+    public bool CanSee(SceneObject seen, float range) =>
+        !hidePlayer && Vector3.Distance(Transform.Position, seen.Position) < range && RayMeets(seen);
+
+    /// <summary>After a chase that lost the player: his own sphere back on, and looking out again from the next look.</summary>
+    public void LookOutAgain()
+    {
+        if (GetComponent<SphereCollider>() is { } sphere)
+        {
+            sphere.Enabled = true;
+        }
+
+        foundPlayer = false;
+        StartLookingForTarget();
+    }
+
     private void Look()
     {
-        var from = Transform.Position;
-        var to = target!.Position;
-        if (Vector3.Distance(from, to) >= distance)
+        if (Vector3.Distance(Transform.Position, target!.Position) >= distance)
         {
             return;
         }
 
         SightRayCount++;
-        if (Physics.Raycast(new Ray(from, to - from), out var hit) && hit.Object.Tag == Constant.TAG.PLAYER)
+        if (RayMeets(target))
         {
             // Set before the alert, so a routine that runs later in this frame ends at its first step.
             foundPlayer = true;
             Alert(target);
         }
+    }
+
+    private bool RayMeets(SceneObject seen)
+    {
+        var from = Transform.Position;
+        return Physics.Raycast(new Ray(from, seen.Position - from), out var hit) && hit.Object.Tag == Constant.TAG.PLAYER;
     }
 }

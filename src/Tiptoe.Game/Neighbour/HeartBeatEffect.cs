@@ -46,6 +46,16 @@ public sealed class HeartBeatEffect : Behaviour
     /// <summary>The distance to the neighbour measured at the last step.</summary>
     public float MeasuredDistance => distance;
 
+    /// <summary>Stops the heartbeat for good: the routine ends and the sound goes off (the level is over).</summary>
+    public void Silence()
+    {
+        isDeactive = true;
+        if (fastHeartBeat is not null)
+        {
+            fastHeartBeat.Enabled = false;
+        }
+    }
+
     protected override void OnStart() => StartRoutine(ManagerHeartBeat());
 
     /// <summary>The heartbeat routine: measure, set the sound, wait half a second, until <see cref="isDeactive"/>.</summary>

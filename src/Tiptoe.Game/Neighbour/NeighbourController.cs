@@ -11,11 +11,12 @@ using Tiptoe.Platform.Physics;
 namespace Tiptoe.Game.Neighbour;
 
 /// <summary>
-/// Turns the alerted neighbour into a pursuer: off his patrol, his agent sent after the player every frame, and
-/// within <see cref="CatchDistance"/> the catch: the player's camera turned to his face, a scream, the neighbour frozen
-/// and the level failed. Also plays the door sound when he walks through a door's trigger.
+/// Turns the alerted neighbour into a pursuer: off his patrol, running, his agent sent after the player every frame
+/// while he sees him (after where he last saw him while he does not: see NeighbourController.Trail.cs), and within
+/// <see cref="CatchDistance"/> the catch: the player's camera turned to his face, a scream, the neighbour frozen, the
+/// chase music and the heartbeat silenced and the level failed. Also plays the door sound when he walks through a door's trigger.
 /// </summary>
-public sealed class NeighbourController : Behaviour, ITriggerListener
+public sealed partial class NeighbourController : Behaviour, ITriggerListener
 {
     /// <summary>Within this straight-line distance of the player the chase ends in a catch.</summary>
     public const float CatchDistance = 2.5f;
@@ -57,6 +58,11 @@ public sealed class NeighbourController : Behaviour, ITriggerListener
     /// <summary>The player's camera: the object tagged "PlayerCam".</summary>
     public SceneObject? playerCam;
 
+    /// <summary>The player's heartbeat, silenced with the chase music when the level ends.</summary>
+    public HeartBeatEffect? heartBeat;
+
+    private ILevelOutcome? _outcome;
+
     static NeighbourController() => GameStatics.OnReset(static () => OnAlert = null);
 
     /// <summary>Run each time any neighbour is alerted.</summary>
@@ -74,6 +80,7 @@ public sealed class NeighbourController : Behaviour, ITriggerListener
             patrol.Enabled = false;
         }
 
+        TakeUpTrail();
         NavAgent!.StoppingDistance = StoppingDistanceForPlayer;
         alert!.Enabled = true;
         Invoke(nameof(playChaseSound), ChaseCueDelay);
@@ -113,14 +120,24 @@ public sealed class NeighbourController : Behaviour, ITriggerListener
             return;
         }
 
+        if (Outcome().IsLevelWon)
+        {
+            // Won while he chased: the chase ends where it is, and its music with it.
+            isAlert = false;
+            EndWatching();
+            SilenceThreatCues();
+            return;
+        }
+
         var target = Target!.Position;
+        var headFor = TrailEnd(target);
         if (NavAgent!.Enabled)
         {
-            NavAgent.SetDestination(target);
+            NavAgent.SetDestination(headFor);
         }
 
         var position = Transform.Position;
-        var offset = target - position;
+        var offset = headFor - position;
         offset.Y = 0f;
         if (offset.LengthSquared() > 1e-8f)
         {
@@ -131,13 +148,31 @@ public sealed class NeighbourController : Behaviour, ITriggerListener
         if (Vector3.Distance(position, target) <= CatchDistance)
         {
             Catch();
+            return;
         }
+
+        FollowTrail(position);
+    }
+
+    private ILevelOutcome Outcome() => _outcome ??= Game.Scenes.FindWithTag(Constant.TAG.HUD)!.GetComponent<ILevelOutcome>()!;
+
+    /// <summary>The chase music, a chase music still due, and the heartbeat stop: nothing of the chase plays on under a result screen.</summary>
+    private void SilenceThreatCues()
+    {
+        CancelInvoke(nameof(playChaseSound));
+        if (chase is not null)
+        {
+            chase.Enabled = false;
+        }
+
+        heartBeat?.Silence();
     }
 
     private void Catch()
     {
         isAlert = false;
-        var outcome = Game.Scenes.FindWithTag(Constant.TAG.HUD)!.GetComponent<ILevelOutcome>()!;
+        EndWatching();
+        var outcome = Outcome();
         if (outcome.IsLevelWon)
         {
             return;
@@ -151,6 +186,7 @@ public sealed class NeighbourController : Behaviour, ITriggerListener
         Transform.EulerAngles = new Vector3(before.X, Transform.EulerAngles.Y, before.Z);
 
         soundMgr?.PlaySingle(soundMgr.SCREAM);
+        SilenceThreatCues();
         NavAgent!.Enabled = false;
         EnemyAnimator!.Speed = 0f;
         outcome.LevelFailed(FailScreenDelay);

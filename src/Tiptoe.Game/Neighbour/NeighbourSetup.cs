@@ -58,6 +58,7 @@ public static class NeighbourSetup
         heart.fastHeartBeat = Source(heart.Object, "HeartbeatSound", NeighbourSounds.Heartbeat, volume: HeartBeatEffect.FarVolume);
         heart.fastHeartBeat.Loop = true;
         heart.fastHeartBeat.PlayOnEnable = true;
+        controller.heartBeat = heart;
     }
 
     /// <summary>A cue heard everywhere, switched off until the chase switches it on, when it starts playing.</summary>

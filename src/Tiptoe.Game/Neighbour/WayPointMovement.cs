@@ -74,6 +74,27 @@ public sealed class WayPointMovement : Behaviour, ITriggerListener
 
     public void Deactivate() => isDeactive = true;
 
+    /// <summary>
+    /// Switches the mover back on after the chase gave up, and starts a leg at once: to the waypoint it was heading for
+    /// when the chase took it off, or to the next one if it was waiting at one then.
+    /// </summary>
+    public void ResumeRoute()
+    {
+        Enabled = true;
+        if (wayPointsData.Length == 0 || isDeactive)
+        {
+            return;
+        }
+
+        if (!_arrived && nextLocation >= 0)
+        {
+            // The same leg again: the step that starts a leg moves on by one.
+            nextLocation--;
+        }
+
+        RunRoute(0f);
+    }
+
     public void SetActiveObject() => Object.SetActive(false);
 
     /// <summary>Turns the eye to <paramref name="targetAngle"/> (Euler degrees, relative to its parent when <paramref name="isLocal"/>) over <paramref name="time"/> seconds.</summary>
