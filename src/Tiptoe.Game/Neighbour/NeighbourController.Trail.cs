@@ -16,6 +16,13 @@ public sealed partial class NeighbourController
     /// <summary>Running pace in the chase, units per second: the player walks at 3, the patrol at 1.6.</summary>
     public const float ChaseSpeed = 4.2f;
 
+    /// <summary>
+    /// Speeding up and braking while he runs, units per second squared. The agent brakes to stop at the chase's
+    /// stopping distance (2) from the player: at the walking pace's braking the neighbour would slow below the player's
+    /// 3 units/s before he is within the catch's 2.5 and so never catch a player who keeps walking; a runner pulls up hard.
+    /// </summary>
+    public const float ChaseAcceleration = 30f;
+
     /// <summary>How far he keeps the player in view once he chases him (his eyes are on him: farther than he notices a stranger).</summary>
     public const float ChaseSightRange = 8f;
 
@@ -29,6 +36,7 @@ public sealed partial class NeighbourController
     private bool _inSight;
     private float _outOfSightSeconds;
     private float _patrolSpeed;
+    private float _patrolAcceleration;
     private float _patrolStoppingDistance;
     private Routine? _watching;
 
@@ -45,10 +53,12 @@ public sealed partial class NeighbourController
         {
             // A first alert, not one replacing the target mid-chase: remember the patrol's pace to go back to.
             _patrolSpeed = NavAgent!.Speed;
+            _patrolAcceleration = NavAgent.Acceleration;
             _patrolStoppingDistance = NavAgent.StoppingDistance;
         }
 
         NavAgent!.Speed = ChaseSpeed;
+        NavAgent.Acceleration = ChaseAcceleration;
         _inSight = true;
         _outOfSightSeconds = 0f;
         _lastSeen = Target!.Position;
@@ -89,6 +99,7 @@ public sealed partial class NeighbourController
         }
 
         NavAgent!.Speed = _patrolSpeed;
+        NavAgent.Acceleration = _patrolAcceleration;
         NavAgent.StoppingDistance = _patrolStoppingDistance;
         Game.Log.Info("The neighbour lost the player and goes back to his round");
         GetComponent<WayPointMovement>()?.ResumeRoute();

@@ -24,6 +24,9 @@ public static class HudBuilder
     /// <summary>Name of the hide button among the in-level items; the gameplay scene wires it to the hiding manager.</summary>
     public const string HideButtonName = "HideButton";
 
+    /// <summary>Name of the button that shows the level's goal again, among the in-level items.</summary>
+    public const string GoalButtonName = "GoalButton";
+
     /// <summary>Name of the crosshair among the in-level items.</summary>
     public const string CrosshairName = "Crosshair";
 
@@ -53,6 +56,9 @@ public static class HudBuilder
 
         // Under the in-level items, so that it goes with them when the level ends.
         var pause = Button(hud.HUDITems, "PauseButton", "Pause", Key.Escape, HudPalette.Quiet, r => r.Place(Vector2.Zero, new Vector2(230f, 72f), new Vector2(Edge, Edge)));
+
+        // The goal is what the intro is telling: its button comes with the pause button once the intro hands over.
+        pause.Object.AddComponent<SharedVisibility>().Follower = hud.HUDITems.FindChild(GoalButtonName);
         hud.Assistant = HudAssistantBuilder.Build(root, hud.joyStick, pause.Object);
         HudScreensBuilder.Tutorials(root, hud);
         HudCollectButtons.Wire(hud);
@@ -70,7 +76,7 @@ public static class HudBuilder
         var items = Element(root, "HUDItems", r => r.Stretch());
         Crosshair(items);
         Radar(items);
-        Button(items, "GoalButton", "Goal", Key.G, HudPalette.Quiet, r => r.Place(Vector2.Zero, new Vector2(200f, 72f), new Vector2(Edge + 250f, Edge)), hud.ShowAssistant);
+        Button(items, GoalButtonName, "Goal", Key.G, HudPalette.Quiet, r => r.Place(Vector2.Zero, new Vector2(200f, 72f), new Vector2(Edge + 250f, Edge)), hud.ShowAssistant);
 
         hud.Collectbtn = ActionButton(items, "CollectButton", "Collect", Key.E, HudPalette.Accent, slot: 0);
         hud.doorOpenButton = ActionButton(items, "DoorOpenButton", "Open", Key.Q, HudPalette.Secondary, slot: 1, hud.DoorOpenPressed);

@@ -25,6 +25,8 @@ public sealed class GamePlayHudTests
         Assert.False(assistant.pauseObject!.ActiveSelf);
         var crosshair = hud.HUDITems!.FindChild(HudBuilder.CrosshairName)!;
         Assert.False(crosshair.ActiveInHierarchy);
+        var goal = hud.HUDITems.FindChild(HudBuilder.GoalButtonName)!;
+        Assert.False(goal.ActiveInHierarchy, "the goal button shows while the intro tells the goal");
 
         // Walking during the intro goes nowhere: the joystick is off.
         var player = _world.Engine.Scenes.FindWithTag(Constant.TAG.PLAYER)!;
@@ -42,6 +44,7 @@ public sealed class GamePlayHudTests
         Assert.True(hud.joyStick.ActiveSelf);
         Assert.True(assistant.pauseObject.ActiveInHierarchy);
         Assert.True(crosshair.ActiveInHierarchy);
+        Assert.True(goal.ActiveInHierarchy);
 
         Assert.True(_world.Host.RunUntil(() => hud.TutorialPanel!.ActiveSelf, maxFrames: 60 * 30), $"walking ahead never met the collect tutorial (stopped at {player.Position})");
         _input.Press(Key.E);

@@ -21,7 +21,7 @@ public class HudLayoutTests
         level.FlyUntilCameraReaches(0);
         level.RunFrames(1);
 
-        AssertApart(level, "HUDItems/GoalButton", "HUDItems/Radar", "HUDItems/RadarLabel", "Assistant/Panel", "Assistant/SkipButton");
+        AssertApart(level, "HUDItems/Radar", "HUDItems/RadarLabel", "Assistant/Panel", "Assistant/SkipButton");
         Assert.False(level.Hud.joyStick!.ActiveInHierarchy);
     }
 
