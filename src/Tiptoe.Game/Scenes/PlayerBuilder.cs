@@ -15,7 +15,7 @@ namespace Tiptoe.Game.Scenes;
 /// rig (tag "PlayerCam") 1.5 above his origin holding the camera tagged "MainCamera" and the rig's sphere, a trigger
 /// tagged "HideCollider" that hide spots notice (the hiding manager switches it off while he hides). The look
 /// input turns the whole player about the vertical, so that what is in front of him stays in front of him, and tilts
-/// the camera up and down.
+/// the camera up and down; while he hides, the hiding manager has it turn the rig alone.
 /// </summary>
 public static class PlayerBuilder
 {

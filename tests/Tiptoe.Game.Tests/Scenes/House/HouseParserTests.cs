@@ -69,7 +69,7 @@ public class HouseParserTests
     [InlineData("room annex x=8..10 z=0..2 floor=boards walls=paint", "small.txt:7: the rooms cover 36 m² but their outline is 40 m²; rooms must fill the house's rectangle")]
     [InlineData("room cellar x=2..4 z=0..4 floor=boards walls=paint", "small.txt:16: room 'cellar' overlaps room 'hall'")]
     [InlineData("point den.sofa at=1,1", "small.txt:12: anchor 'den.sofa' is already used on line 16")]
-    [InlineData("hide Hide_Low at=1,1 size=1,1 hidden=1,1,0.1", "small.txt:16: hide spot 'Hide_Low' hides the eye at height 0.1, outside the room")]
+    [InlineData("hide Hide_Low at=1,1 size=1,1 hidden=1,1,0.1 face=south", "small.txt:16: hide spot 'Hide_Low' hides the eye at height 0.1, outside the room")]
     [InlineData("hide Hide_Blind at=1,1 size=1,1 hidden=1,1,1.2", "small.txt:16: a hide spot needs face=DIR (or turn=DEG): where the hidden player looks out")]
     [InlineData("point far at=50,50", "small.txt:16: point 'far' lies off the navigation rectangle")]
     [InlineData("navigation x=0..1 z=0..1", "small.txt:16: 'navigation' is given twice (first on line 15)")]
