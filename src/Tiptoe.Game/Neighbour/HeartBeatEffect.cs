@@ -50,10 +50,7 @@ public sealed class HeartBeatEffect : Behaviour
     public void Silence()
     {
         isDeactive = true;
-        if (fastHeartBeat is not null)
-        {
-            fastHeartBeat.Enabled = false;
-        }
+        fastHeartBeat?.Enabled = false;
     }
 
     protected override void OnStart() => StartRoutine(ManagerHeartBeat());

@@ -93,10 +93,7 @@ public sealed partial class NeighbourController
         isAlert = false;
         EndWatching();
         CancelInvoke(nameof(playChaseSound));
-        if (chase is not null)
-        {
-            chase.Enabled = false;
-        }
+        chase?.Enabled = false;
 
         NavAgent!.Speed = _patrolSpeed;
         NavAgent.Acceleration = _patrolAcceleration;

@@ -160,10 +160,7 @@ public sealed partial class NeighbourController : Behaviour, ITriggerListener
     private void SilenceThreatCues()
     {
         CancelInvoke(nameof(playChaseSound));
-        if (chase is not null)
-        {
-            chase.Enabled = false;
-        }
+        chase?.Enabled = false;
 
         heartBeat?.Silence();
     }

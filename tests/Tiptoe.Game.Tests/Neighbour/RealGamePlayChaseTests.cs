@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tiptoe.Game.Neighbour;
 using Tiptoe.Game.Scenes;
-using Tiptoe.Game.Scenes.House;
 using Tiptoe.Game.Tests.Scenes;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Analytics;
