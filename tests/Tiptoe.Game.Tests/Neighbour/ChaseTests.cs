@@ -53,6 +53,11 @@ public sealed class ChaseTests
         fixture.RunSeconds(0.2f);
         Assert.True(screen.ActiveSelf);
         Assert.True(AngleDegrees(rig.Forward, fixture.Controller.face.Position - rig.Position) < 3f);
+
+        // Caught before the chase music was due: it never starts under the fail screen, and the heartbeat is off.
+        fixture.RunSeconds(1f);
+        Assert.False(fixture.Controller.chase!.Enabled);
+        Assert.False(fixture.Player.GetComponentInChildren<HeartBeatEffect>()!.fastHeartBeat!.Enabled);
     }
 
     [Fact]
