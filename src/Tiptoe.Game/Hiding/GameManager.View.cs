@@ -12,7 +12,10 @@ namespace Tiptoe.Game.Hiding;
 /// </summary>
 public sealed partial class GameManager
 {
-    /// <summary>Where the view looks once hidden, in world space; handed over with the spot by <see cref="PlayerCheck"/>; null keeps the view as it is.</summary>
+    /// <summary>
+    /// Where the view looks once hidden, in world space; handed over with the spot by <see cref="PlayerCheck"/>; null
+    /// keeps the view as it is.
+    /// </summary>
     public Quaternion? movingRotation;
 
     /// <summary>What the look turned before the player hid (the player himself), handed back when he comes out.</summary>
@@ -50,7 +53,10 @@ public sealed partial class GameManager
         }
     }
 
-    /// <summary>The end of the glide out: the player turns to the view's heading, the rig keeps only its tilt, and the look turns the player again.</summary>
+    /// <summary>
+    /// The end of the glide out: the player turns to the view's heading, the rig keeps only its tilt, and the look
+    /// turns the player again.
+    /// </summary>
     private void HandViewBackToPlayer(Transform rig)
     {
         if (Look() is not { } look || _lookTurned is null)

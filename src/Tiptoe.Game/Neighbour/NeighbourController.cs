@@ -14,7 +14,8 @@ namespace Tiptoe.Game.Neighbour;
 /// Turns the alerted neighbour into a pursuer: off his patrol, running, his agent sent after the player every frame
 /// while he sees him (after where he last saw him while he does not: see NeighbourController.Trail.cs), and within
 /// <see cref="CatchDistance"/> the catch: the player's camera turned to his face, a scream, the neighbour frozen, the
-/// chase music and the heartbeat silenced and the level failed. Also plays the door sound when he walks through a door's trigger.
+/// chase music and the heartbeat silenced and the level failed. Also plays the door sound when he walks through a
+/// door's trigger.
 /// </summary>
 public sealed partial class NeighbourController : Behaviour, ITriggerListener
 {
@@ -161,7 +162,6 @@ public sealed partial class NeighbourController : Behaviour, ITriggerListener
     {
         CancelInvoke(nameof(playChaseSound));
         chase?.Enabled = false;
-
         heartBeat?.Silence();
     }
 
