@@ -22,9 +22,10 @@ public class ChaseLevelBenchmark
     public void Setup()
     {
         _game = new PlayingLevel(level: 2);
-        StandInSight();
 
+        // Kept off the player from the first sight: he runs faster than the player walks and would catch him at once.
         _game.Neighbour.AddComponent<KeepChasing>().Start = _game.Neighbour.Position;
+        StandInSight();
         _game.RunFrames(600);
         if (!_game.Chase.isAlert)
         {

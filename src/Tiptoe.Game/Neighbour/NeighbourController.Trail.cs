@@ -87,13 +87,16 @@ public sealed partial class NeighbourController
         }
     }
 
-    /// <summary>Gives up: walking pace, the chase music off, back on the patrol, looking out again.</summary>
+    /// <summary>Gives up: walking pace, the alert and chase cues off, back on the patrol, looking out again.</summary>
     private void LoseTrail()
     {
         isAlert = false;
         EndWatching();
         CancelInvoke(nameof(playChaseSound));
         chase?.Enabled = false;
+
+        // Off again, so that the sting plays when he next sees the player.
+        alert?.Enabled = false;
 
         NavAgent!.Speed = _patrolSpeed;
         NavAgent.Acceleration = _patrolAcceleration;

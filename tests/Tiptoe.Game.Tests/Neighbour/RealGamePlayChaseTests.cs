@@ -84,6 +84,7 @@ public sealed class RealGamePlayChaseTests
         Assert.Equal(NeighbourBuilder.PatrolSpeed, Agent.Speed);
         Assert.Equal(EnemyAnimationController.Enemy_States.Walk, _game.Neighbour.GetComponent<EnemyAnimationController>()!.Curr_State);
         Assert.False(Chase.chase!.Enabled, "the chase music plays on after he gave up");
+        Assert.False(Chase.alert!.Enabled, "the alert cue would not sound at the next sighting");
         _game.World.Host.RunGameSeconds(3f);
         Assert.False(Failed, "a hidden player he lost was caught");
 
