@@ -88,6 +88,14 @@ public sealed class WayPointMovement : Behaviour, ITriggerListener
 
         if (!_arrived && nextLocation >= 0)
         {
+            var headedFor = wayPointsData[nextLocation];
+            if (headedFor.Trigger is { } trigger && StandsIn(trigger.WorldBox))
+            {
+                // Chased into the very waypoint he was heading for: its contact came while the mover was off.
+                Arrive(headedFor);
+                return;
+            }
+
             // The same leg again: the step that starts a leg moves on by one.
             nextLocation--;
         }
@@ -160,6 +168,21 @@ public sealed class WayPointMovement : Behaviour, ITriggerListener
             return;
         }
 
+        Arrive(reached);
+    }
+
+    void ITriggerListener.OnTriggerExit(Collider other)
+    {
+    }
+
+    protected override void OnCreate() =>
+        NavAgent = GetComponent<IWayPointAgent>() ?? (GetComponent<NavigationAgent>() is { } walker ? new NavigationAgentLink(walker) : null);
+
+    protected override void OnStart() => getReady = false;
+
+    /// <summary>The waypoint headed for is reached: its trigger off, the event, then the end of the flight or the wait there.</summary>
+    private void Arrive(WayPoint reached)
+    {
         SetTrigger(reached, on: false);
         OnWayPointReached?.Invoke();
         if (!IsActiveAndEnabled)
@@ -188,14 +211,12 @@ public sealed class WayPointMovement : Behaviour, ITriggerListener
         }
     }
 
-    void ITriggerListener.OnTriggerExit(Collider other)
+    /// <summary>True when the object stands over or in <paramref name="box"/>, whatever its height.</summary>
+    private bool StandsIn(OrientedBox box)
     {
+        var local = Vector3.Transform(Transform.Position - box.Center, Quaternion.Conjugate(box.Rotation));
+        return MathF.Abs(local.X) <= box.HalfExtents.X && MathF.Abs(local.Z) <= box.HalfExtents.Z;
     }
-
-    protected override void OnCreate() =>
-        NavAgent = GetComponent<IWayPointAgent>() ?? (GetComponent<NavigationAgent>() is { } walker ? new NavigationAgentLink(walker) : null);
-
-    protected override void OnStart() => getReady = false;
 
     private static void SetTrigger(WayPoint wayPoint, bool on)
     {

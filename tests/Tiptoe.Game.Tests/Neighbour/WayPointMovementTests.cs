@@ -103,6 +103,26 @@ public sealed class WayPointMovementTests
         Assert.Equal(["start 0", "reached 0", "start 1"], route.Events);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Resumed_after_a_chase_it_heads_again_for_its_waypoint_or_counts_it_reached_when_it_stands_in_it(bool inside)
+    {
+        var route = new RouteFixture(waitTime: 1f);
+        route.Mover.Init(route.WayPoints, startDelay: 0f, pIsloop: false);
+        Assert.True(route.RunUntilEvent("start 1"));
+
+        // Taken off the route mid-leg, and carried off elsewhere, or into the waypoint it was heading for.
+        route.Mover.Enabled = false;
+        route.Mover.Transform.Position = inside ? route.WayPoints[1].Transform.Position : new Vector3(-3f, 0f, 3f);
+        route.RunSeconds(1f);
+        route.Mover.ResumeRoute();
+        route.World.Host.RunFrame();
+
+        Assert.Equal(inside ? ["start 0", "reached 0", "start 1", "reached 1"] : ["start 0", "reached 0", "start 1", "start 1"], route.Events);
+        Assert.True(route.RunUntilEvent("start 2", maxSeconds: 8f), "the route did not go on");
+    }
+
     [Fact]
     public void Without_a_route_or_before_its_first_leg_the_mover_ignores_waypoints_and_raises_nothing()
     {
