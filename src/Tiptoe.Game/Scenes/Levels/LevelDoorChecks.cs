@@ -64,7 +64,7 @@ internal sealed class LevelDoorChecks(LevelDefinition level, LevelSite site, Con
     {
         foreach (var (name, door) in site.Doors)
         {
-            if (IsShut(name, states) && ShutLeaf(door) is { } leaf && Crosses(leaf, from, to))
+            if (IsShut(name, states) && ShutLeaf(door) is { } leaf && leaf.MeetsSegment(from, to))
             {
                 errors.Add(line, $"the camera's flight from {fromName} to {toName} passes through the shut door '{name}' (open it in this level, or fly round it)");
             }
@@ -123,42 +123,6 @@ internal sealed class LevelDoorChecks(LevelDefinition level, LevelSite site, Con
         return new OrientedBox(door.Transform.TransformPoint(inDoor), solid.Size * 0.5f, door.Transform.Rotation);
     }
 
-    /// <summary>Whether the straight segment from <paramref name="from"/> to <paramref name="to"/> meets <paramref name="box"/> (slabs in the box's own axes).</summary>
-    public static bool Crosses(OrientedBox box, Vector3 from, Vector3 to)
-    {
-        var inverse = Quaternion.Inverse(box.Rotation);
-        var a = Vector3.Transform(from - box.Center, inverse);
-        var d = Vector3.Transform(to - box.Center, inverse) - a;
-        float enter = 0f;
-        float leave = 1f;
-        for (int axis = 0; axis < 3; axis++)
-        {
-            float start = a[axis];
-            float step = d[axis];
-            float half = box.HalfExtents[axis];
-            if (MathF.Abs(step) < 1e-7f)
-            {
-                if (MathF.Abs(start) > half)
-                {
-                    return false;
-                }
-
-                continue;
-            }
-
-            float t0 = (-half - start) / step;
-            float t1 = (half - start) / step;
-            enter = MathF.Max(enter, MathF.Min(t0, t1));
-            leave = MathF.Min(leave, MathF.Max(t0, t1));
-            if (enter > leave)
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
-
     private bool OnTheWay(Vector3 start, Vector3 tutorial, OrientedBox? leaf, IReadOnlyList<PlannedTarget> targets)
     {
         foreach (var target in targets)
@@ -180,7 +144,7 @@ internal sealed class LevelDoorChecks(LevelDefinition level, LevelSite site, Con
                 for (int j = i; j < corners.Length; j++)
                 {
                     var knee = new Vector3(0f, 1f, 0f);
-                    if (leaf is { } box && Crosses(box, corners[j - 1] + knee, corners[j] + knee))
+                    if (leaf is { } box && box.MeetsSegment(corners[j - 1] + knee, corners[j] + knee))
                     {
                         return true;
                     }
