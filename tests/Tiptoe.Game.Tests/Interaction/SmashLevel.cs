@@ -2,6 +2,7 @@ using System.Numerics;
 using Tiptoe.Game.Core;
 using Tiptoe.Game.Neighbour;
 using Tiptoe.Game.Scenes;
+using Tiptoe.Game.Tests.Scenes;
 using Tiptoe.Game.Ui;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Input;
@@ -17,35 +18,25 @@ namespace Tiptoe.Game.Tests.Interaction;
 /// </summary>
 internal sealed class SmashLevel
 {
+    private readonly RealGamePlay _game = new();
+
     public SmashLevel(int level)
     {
-        InputSystem.Of(World.Engine).Source = Input;
-        World.Settings.SetInt(PreferenceManager.LevelKey, level);
-
-        // Seen long ago: standing the player by a hide spot must not stop the game with the hide tutorial.
-        World.Settings.SetInt(PreferenceManager.HideTutorialKey, 1);
-        World.Engine.Scenes.Load(Constant.SCENE.GAME_PLAY);
-        World.Host.RunFrames(3);
-        Input.Press(Key.Space);
-        World.Host.RunFrames(2);
-        Hud = World.Engine.Scenes.FindWithTag(Constant.TAG.HUD)!.GetComponent<HUD>()!;
-        Assert.True(Hud.joyStick!.ActiveSelf, "the intro was not skipped");
-
-        var neighbour = World.Engine.Scenes.FindWithTag(Constant.TAG.ENEMY)!;
-        neighbour.GetComponent<WayPointMovement>()!.Enabled = false;
-        neighbour.GetComponent<NavigationAgent>()!.Enabled = false;
-        neighbour.GetComponent<AlertComponent>()!.StopLookingForTarget();
+        _game.Start(level, hideTutorialSeen: true);
+        Hud = _game.Hud;
+        _game.StandNeighbourStill();
+        _game.Neighbour.GetComponent<AlertComponent>()!.StopLookingForTarget();
     }
 
-    public GameWorld World { get; } = new();
+    public GameWorld World => _game.World;
 
-    public ScriptedInput Input { get; } = new();
+    public ScriptedInput Input => _game.Input;
 
     public HUD Hud { get; }
 
     public Engine Engine => World.Engine;
 
-    public SceneObject Player => Engine.Scenes.FindWithTag(Constant.TAG.PLAYER)!;
+    public SceneObject Player => _game.Player;
 
     public NavGrid Grid => SceneNavigation.FindGrid(Engine.Scenes.Active)!;
 

@@ -4,6 +4,7 @@ using Tiptoe.Game.Hiding;
 using Tiptoe.Game.Neighbour;
 using Tiptoe.Game.Scenes;
 using Tiptoe.Game.Scenes.House;
+using Tiptoe.Game.Tests.Scenes;
 using Tiptoe.Game.Ui;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Analytics;
@@ -18,13 +19,12 @@ namespace Tiptoe.Game.Tests.Neighbour;
 /// </summary>
 public sealed class RealGamePlaySightTests
 {
-    private readonly GameWorld _world = new();
-    private readonly ScriptedInput _input = new();
+    private readonly RealGamePlay _game = new();
     private readonly HouseLayout _layout = new(HouseContent.LoadDefault());
 
-    private SceneObject Player => _world.Engine.Scenes.FindWithTag(Constant.TAG.PLAYER)!;
+    private SceneObject Player => _game.Player;
 
-    private SceneObject Neighbour => _world.Engine.Scenes.FindWithTag(Constant.TAG.ENEMY)!;
+    private SceneObject Neighbour => _game.Neighbour;
 
     private AlertComponent Sight => Neighbour.GetComponent<AlertComponent>()!;
 
@@ -35,21 +35,21 @@ public sealed class RealGamePlaySightTests
         PutPlayerNear(Neighbour.Position, 4.5f, clear: true);
 
         // Looking at the floor when he comes: the catch must still fill the view with his face.
-        _input.Look = new Vector2(0f, -40f);
-        _world.Host.RunFrame();
-        _input.Look = Vector2.Zero;
+        _game.Input.Look = new Vector2(0f, -40f);
+        _game.World.Host.RunFrame();
+        _game.Input.Look = Vector2.Zero;
 
-        Assert.True(_world.Host.RunUntil(() => Sight.FoundPlayer, maxFrames: 20), "he was not seen");
+        Assert.True(_game.World.Host.RunUntil(() => Sight.FoundPlayer, maxFrames: 20), "he was not seen");
         var chase = Neighbour.GetComponent<NeighbourController>()!;
         Assert.True(chase.isAlert);
-        Assert.True(_world.Host.RunUntil(() => !chase.isAlert, maxFrames: 60 * 10), "he was not caught");
+        Assert.True(_game.World.Host.RunUntil(() => !chase.isAlert, maxFrames: 60 * 10), "he was not caught");
 
-        var camera = _world.Engine.Scenes.FindWithTag(Constant.TAG.MAIN_CAMERA)!.Transform;
+        var camera = _game.World.Engine.Scenes.FindWithTag(Constant.TAG.MAIN_CAMERA)!.Transform;
         var toFace = chase.face!.Position - camera.Position;
         Assert.True(Vector3.Dot(Vector3.Normalize(toFace), camera.Forward) > 0.99f, "the camera does not look at his face");
-        Assert.Single(_world.Analytics.Events, e => e is AnalyticsProgressionEvent { Status: ProgressionStatus.Fail });
+        Assert.Single(_game.World.Analytics.Events, e => e is AnalyticsProgressionEvent { Status: ProgressionStatus.Fail });
         Assert.False(hud.LevelFailScreen!.ActiveSelf);
-        _world.Host.RunGameSeconds(0.6f);
+        _game.World.Host.RunGameSeconds(0.6f);
         Assert.True(hud.LevelFailScreen.ActiveSelf);
     }
 
@@ -61,7 +61,7 @@ public sealed class RealGamePlaySightTests
         PutPlayerNear(Neighbour.Position, 4.5f, clear: false, otherRoom: true);
         int rays = Sight.SightRayCount;
 
-        _world.Host.RunGameSeconds(2f);
+        _game.World.Host.RunGameSeconds(2f);
 
         Assert.False(Sight.FoundPlayer);
         Assert.InRange(Sight.SightRayCount - rays, 8, 11);
@@ -72,14 +72,14 @@ public sealed class RealGamePlaySightTests
     {
         var hud = StartLevel();
         StandStill();
-        var spot = _world.Engine.Scenes.Find("Hide_Wardrobe")!;
-        var manager = _world.Engine.Scenes.FindWithTag(Constant.TAG.MANAGER)!.GetComponent<GameManager>()!;
+        var spot = _game.World.Engine.Scenes.Find("Hide_Wardrobe")!;
+        var manager = _game.World.Engine.Scenes.FindWithTag(Constant.TAG.MANAGER)!.GetComponent<GameManager>()!;
         Player.Transform.Position = spot.Position + new Vector3(0f, PlayerBuilder.OriginAboveFeet, 0f);
         var hideButton = hud.HUDITems!.FindChild(HudBuilder.HideButtonName)!;
-        Assert.True(_world.Host.RunUntil(() => hideButton.ActiveInHierarchy, maxFrames: 10), "the hide spot offered no button");
+        Assert.True(_game.World.Host.RunUntil(() => hideButton.ActiveInHierarchy, maxFrames: 10), "the hide spot offered no button");
 
-        _input.Press(Key.H);
-        Assert.True(_world.Host.RunUntil(() => AlertComponent.hidePlayer && manager.ActionCompleted, maxFrames: 60 * 5), "he did not hide");
+        _game.Input.Press(Key.H);
+        Assert.True(_game.World.Host.RunUntil(() => AlertComponent.hidePlayer && manager.ActionCompleted, maxFrames: 60 * 5), "he did not hide");
         var hiddenAt = spot.FindChild("HidePosition")!.Position;
         Assert.Equal(hiddenAt, manager.camObject!.Position);
 
@@ -89,30 +89,19 @@ public sealed class RealGamePlaySightTests
         agent.Warp(SpotNear(Player.Position, 3.5f, clear: true) + new Vector3(0f, NeighbourFigure.HipHeight, 0f));
         agent.Enabled = false;
         int rays = Sight.SightRayCount;
-        _world.Host.RunGameSeconds(2f);
+        _game.World.Host.RunGameSeconds(2f);
         Assert.False(Sight.FoundPlayer);
         Assert.Equal(rays, Sight.SightRayCount);
 
-        _input.Press(Key.H);
-        _world.Host.RunFrame();
+        _game.Input.Press(Key.H);
+        _game.World.Host.RunFrame();
 
         Assert.False(AlertComponent.hidePlayer);
         Assert.True(Sight.FoundPlayer, "coming out in sight he was not seen at once");
         Assert.Equal(rays + 1, Sight.SightRayCount);
     }
 
-    private HUD StartLevel()
-    {
-        InputSystem.Of(_world.Engine).Source = _input;
-        _world.Settings.SetInt(PreferenceManager.LevelKey, 2);
-        _world.Engine.Scenes.Load(Constant.SCENE.GAME_PLAY);
-        _world.Host.RunFrames(3);
-        _input.Press(Key.Space);
-        _world.Host.RunFrames(2);
-        var hud = _world.Engine.Scenes.FindWithTag(Constant.TAG.HUD)!.GetComponent<HUD>()!;
-        Assert.True(hud.joyStick!.ActiveSelf, "the intro was not skipped");
-        return hud;
-    }
+    private HUD StartLevel() => _game.Start(2).Hud;
 
     private void StandStill()
     {
@@ -129,7 +118,7 @@ public sealed class RealGamePlaySightTests
     /// </summary>
     private Vector3 SpotNear(Vector3 from, float distance, bool clear, bool otherRoom = false)
     {
-        var grid = SceneNavigation.FindGrid(_world.Engine.Scenes.Active)!;
+        var grid = SceneNavigation.FindGrid(_game.World.Engine.Scenes.Active)!;
         for (int i = 0; i < 32; i++)
         {
             float angle = i * MathF.PI / 16f;

@@ -26,11 +26,20 @@ internal sealed class RealGamePlay
 
     public SceneObject HideButton => Hud.HUDITems!.FindChild(HudBuilder.HideButtonName)!;
 
-    /// <summary>Loads <paramref name="level"/> and runs its intro to the moment the player gets control.</summary>
-    public RealGamePlay Start(int level, bool skipIntro = true)
+    /// <summary>
+    /// Loads <paramref name="level"/> and runs its intro to the moment the player gets control. With
+    /// <paramref name="hideTutorialSeen"/> the one-time hide tutorial counts as seen, so a player stood by a hide spot
+    /// does not pause the game with it.
+    /// </summary>
+    public RealGamePlay Start(int level, bool skipIntro = true, bool hideTutorialSeen = false)
     {
         InputSystem.Of(World.Engine).Source = Input;
         World.Settings.SetInt(PreferenceManager.LevelKey, level);
+        if (hideTutorialSeen)
+        {
+            World.Settings.SetInt(PreferenceManager.HideTutorialKey, 1);
+        }
+
         World.Engine.Scenes.Load(Constant.SCENE.GAME_PLAY);
         World.Host.RunFrames(3);
         if (skipIntro)
