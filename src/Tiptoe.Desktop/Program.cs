@@ -32,9 +32,17 @@ internal static class Program
             return RenderBench.BareFirstFrame();
         }
 
-        var engineOptions = PlayerOptions.Create(options.DataDir is { } given ? Path.GetFullPath(given) : null, options.Seed);
-        string dataDir = engineOptions.DataFolder!;
+        using var run = PlayerOptions.Start(options.DataDir is { } given ? Path.GetFullPath(given) : null, options.Seed, out string? refusal);
+        if (run is null)
+        {
+            Console.Error.WriteLine($"tiptoe: {refusal}");
+            return 1;
+        }
+
+        var engineOptions = run.Options;
+        string dataDir = run.FilesFolder;
         var engine = new Engine(engineOptions);
+        using var terminate = engine.AddSystem(new QuitOnTerminate(engine));
         var (startScene, error) = GameScenes.Register(engine, options);
         if (startScene is null)
         {

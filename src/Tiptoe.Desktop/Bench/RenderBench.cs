@@ -132,7 +132,7 @@ internal static class RenderBench
     private static double TimeToFirstFrame(FirstFrameProbe probe, string dataDir, string scene)
     {
         var start = SelfStart();
-        foreach (string arg in new[] { "--bench-first-frame", probe.ToString().ToLowerInvariant(), "--scene", scene, "--vsync", "off", "--data-dir", dataDir })
+        foreach (string arg in new[] { "--bench-first-frame", probe.ToString().ToLowerInvariant(), "--scene", scene, "--vsync", "off", "--data-dir", Path.Combine(dataDir, "bench-first-frame") })
         {
             start.ArgumentList.Add(arg);
         }
