@@ -20,6 +20,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private readonly Lock _lock = new();
     private readonly TimeProvider _time;
     private FileStream _stream;
+    private bool _rotationFailed;
 
     public FileLogSink(string dataFolder, long maxBytes = 1024 * 1024, int keptFiles = 3, TimeProvider? time = null)
     {
@@ -46,11 +47,11 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Write(LogLevel level, string line)
     {
-        string text = $"{_time.GetUtcNow():yyyy-MM-dd'T'HH:mm:ss.fff'Z'} {LogLevelText.Prefix(level)} {LogLevelText.Flatten(line)}\n";
+        string text = FormatLine(level, line);
         byte[] bytes = s_utf8.GetBytes(text);
         lock (_lock)
         {
-            if (_stream.Length > 0 && _stream.Length + bytes.Length > MaxBytes)
+            if (!_rotationFailed && _stream.Length > 0 && _stream.Length + bytes.Length > MaxBytes)
             {
                 Rotate();
             }
@@ -71,32 +72,53 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private static FileStream OpenForAppend(string path) =>
         new(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
 
+    private string FormatLine(LogLevel level, string line) =>
+        $"{_time.GetUtcNow():yyyy-MM-dd'T'HH:mm:ss.fff'Z'} {LogLevelText.Prefix(level)} {LogLevelText.Flatten(line)}\n";
+
     private void Rotate()
     {
+        string? failure = null;
         _stream.Dispose();
         try
         {
-            if (KeptFiles == 0)
-            {
-                File.Delete(FilePath);
-                return;
-            }
-
-            File.Delete(RotatedPath(KeptFiles));
-            for (int age = KeptFiles - 1; age >= 1; age--)
-            {
-                if (File.Exists(RotatedPath(age)))
-                {
-                    File.Move(RotatedPath(age), RotatedPath(age + 1));
-                }
-            }
-
-            File.Move(FilePath, RotatedPath(1));
+            MoveFilesUp();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            failure = ex.Message;
         }
         finally
         {
-            // Even when a move failed, logging goes on into the current file; the next line tries the rotation again.
+            // Even when a move failed, logging goes on into the current file.
             _stream = OpenForAppend(FilePath);
         }
+
+        if (failure is not null)
+        {
+            // Something in the way of the older files (a folder named tiptoe.log.1, a read-only file) would fail every
+            // later rotation the same way: say so once in the log itself, and let it grow until the next start.
+            _rotationFailed = true;
+            _stream.Write(s_utf8.GetBytes(FormatLine(LogLevel.Warning, $"Log rotation failed ({failure}); '{FilePath}' grows past {MaxBytes} bytes until the next start.")));
+        }
+    }
+
+    private void MoveFilesUp()
+    {
+        if (KeptFiles == 0)
+        {
+            File.Delete(FilePath);
+            return;
+        }
+
+        File.Delete(RotatedPath(KeptFiles));
+        for (int age = KeptFiles - 1; age >= 1; age--)
+        {
+            if (File.Exists(RotatedPath(age)))
+            {
+                File.Move(RotatedPath(age), RotatedPath(age + 1));
+            }
+        }
+
+        File.Move(FilePath, RotatedPath(1));
     }
 }

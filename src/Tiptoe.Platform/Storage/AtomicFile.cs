@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Tiptoe.Platform.Storage;
 
 /// <summary>
@@ -9,8 +11,13 @@ public static class AtomicFile
     /// <summary>Where the previous good contents of <paramref name="path"/> are kept.</summary>
     public static string BackupPath(string path) => path + ".bak";
 
-    /// <summary>Where new contents of <paramref name="path"/> are written before they take its place.</summary>
-    public static string TemporaryPath(string path) => path + ".tmp";
+    /// <summary>
+    /// Where this process writes new contents of <paramref name="path"/> before they take its place. Each process has
+    /// its own, so that two writers of one file never fill, truncate or rename each other's half-written contents.
+    /// </summary>
+    public static string TemporaryPath(string path) => $"{path}{TemporarySuffix}{Environment.ProcessId}";
+
+    private const string TemporarySuffix = ".tmp-";
 
     /// <summary>
     /// Writes <paramref name="contents"/> to <paramref name="path"/>:
@@ -49,10 +56,46 @@ public static class AtomicFile
     }
 
     /// <summary>
-    /// Removes what a write that was killed before its rename left behind: it never became the file's contents.
+    /// Removes what writes that were killed before their rename left behind: they never became the file's contents.
+    /// A temporary file of a process that is still running is left alone, as that write may be under way.
     /// Call it when opening the file, before writing again.
     /// </summary>
-    public static void DiscardUnfinishedWrite(string path) => DeleteQuietly(TemporaryPath(path));
+    public static void DiscardUnfinishedWrites(string path)
+    {
+        string full = Path.GetFullPath(path);
+        string prefix = Path.GetFileName(full) + TemporarySuffix;
+        string[] leftovers;
+        try
+        {
+            leftovers = Directory.GetFiles(Path.GetDirectoryName(full)!, prefix + "*");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+
+        foreach (string leftover in leftovers)
+        {
+            bool owned = int.TryParse(Path.GetFileName(leftover).AsSpan(prefix.Length), out int writer);
+            if (!owned || writer == Environment.ProcessId || !IsRunning(writer))
+            {
+                DeleteQuietly(leftover);
+            }
+        }
+    }
+
+    private static bool IsRunning(int processId)
+    {
+        try
+        {
+            using var process = Process.GetProcessById(processId);
+            return !process.HasExited;
+        }
+        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException)
+        {
+            return false;
+        }
+    }
 
     // Removing a temporary file only tidies up, so its own failure is not news.
     private static void DeleteQuietly(string path)

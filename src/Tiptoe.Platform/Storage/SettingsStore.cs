@@ -6,14 +6,17 @@ namespace Tiptoe.Platform.Storage;
 /// The saved settings: integers under string keys, kept across runs.
 /// <para>
 /// On disk they are <c>settings.json</c> in the data folder: one JSON object whose members are the keys in ordinal
-/// order, each with a 32-bit integer value, for example <c>{ "HAS_RATED": 1, "Level": 4 }</c>. Anything else
-/// (empty, cut short, not an object, a value that is not an integer) counts as corrupt.
+/// order, each with a 32-bit integer value, for example <c>{ "HAS_RATED": 1, "Level": 4 }</c>. It is read leniently
+/// where the meaning is plain (a byte-order mark, comments, trailing commas, 4.0 for 4).
 /// </para>
 /// <para>
 /// Every change is written at once through <see cref="AtomicFile"/>, which keeps the previous file as
-/// <c>settings.json.bak</c>. A corrupt or unreadable file costs one warning line, is set aside as
-/// <c>settings.json.corrupt-&lt;UTC time&gt;</c>, and the backup is used if it is good, else the defaults. A write
-/// that fails costs one error line and the value stays in memory; nothing here throws into the game.
+/// <c>settings.json.bak</c>. Each bad case costs one warning line and keeps what can be kept:
+/// a key whose value is no 32-bit whole number is dropped, naming the key, and the others stay (the file as it was is
+/// copied to <c>settings.json.corrupt-&lt;UTC time&gt;</c>); a file that is no JSON object (empty, cut short, binary)
+/// is moved there and the backup is used if it is good, else the defaults; a file that is there but cannot be read (no
+/// permission, a folder, a pipe, a link to nothing) is never written over: the run keeps its changes in memory.
+/// A write that fails costs one error line and the value stays in memory; nothing here throws into the game.
 /// </para>
 /// </summary>
 public sealed class SettingsStore
@@ -23,6 +26,9 @@ public sealed class SettingsStore
 
     private readonly SortedDictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly Log? _log;
+
+    // Cleared when the file was there but could not be read: writing would replace what may be the player's progress.
+    private bool _writable = true;
 
     private SettingsStore(string? filePath, Log? log)
     {
@@ -79,7 +85,7 @@ public sealed class SettingsStore
 
     private void Save()
     {
-        if (FilePath is null)
+        if (FilePath is null || !_writable)
         {
             return;
         }
@@ -99,11 +105,12 @@ public sealed class SettingsStore
         string path = FilePath!;
         string backup = AtomicFile.BackupPath(path);
 
-        AtomicFile.DiscardUnfinishedWrite(path);
+        AtomicFile.DiscardUnfinishedWrites(path);
 
-        if (!File.Exists(path))
+        var found = SavedFileReader.TryRead(path, out byte[] contents, out string problem);
+        if (found == SavedFileReader.Outcome.Missing)
         {
-            if (File.Exists(backup) && TryReadFile(backup, out _))
+            if (TryReadFile(backup))
             {
                 _log?.Info($"Settings file '{path}' was missing; restored the backup '{backup}'");
                 Save();
@@ -112,15 +119,30 @@ public sealed class SettingsStore
             return;
         }
 
-        if (TryReadFile(path, out string problem))
+        if (found == SavedFileReader.Outcome.Unreadable)
         {
+            // What could not be read may still be the player's progress: never write over it.
+            _writable = false;
+            string from = TryReadFile(backup) ? $"the backup '{backup}'" : "the defaults";
+            _log?.Warning($"Settings file '{path}' cannot be read ({OneLine(problem)}); this run starts from {from}, keeps changes in memory and writes nothing over it");
             return;
         }
 
-        bool setAside = TrySetAside(path, out string whereKept);
+        var badKeys = new List<string>();
+        if (SettingsFileFormat.TryRead(contents, _values, badKeys, out problem))
+        {
+            if (badKeys.Count > 0)
+            {
+                ReportBadKeys(path, badKeys);
+            }
+
+            return;
+        }
+
+        bool setAside = TrySetAside(path, move: true, out string whereKept);
 
         // Restoring writes the settings file, which would turn a bad file still in place into the backup.
-        bool restore = setAside && File.Exists(backup) && TryReadFile(backup, out _);
+        bool restore = setAside && TryReadFile(backup);
         string outcome = restore ? $"restored the backup '{backup}'" : "starting from defaults";
         _log?.Warning($"Settings file '{path}' is corrupt ({OneLine(problem)}); {whereKept}; {outcome}");
         if (restore)
@@ -129,30 +151,38 @@ public sealed class SettingsStore
         }
     }
 
-    private bool TryReadFile(string path, out string problem)
+    /// <summary>The good keys stay; the file as it was is copied aside for a person, and the next save leaves the bad keys out.</summary>
+    private void ReportBadKeys(string path, List<string> badKeys)
     {
-        byte[] contents;
-        try
-        {
-            contents = File.ReadAllBytes(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            _values.Clear();
-            problem = "unreadable: " + ex.Message;
-            return false;
-        }
-
-        return SettingsFileFormat.TryRead(contents, _values, out problem);
+        TrySetAside(path, move: false, out string whereKept);
+        string named = string.Join(", ", badKeys.ConvertAll(key => $"\"{OneLine(key)}\""));
+        string subject = badKeys.Count == 1 ? $"the value of {named} is" : $"the values of {named} are";
+        _log?.Warning($"Settings file '{path}': {subject} not a 32-bit whole number, set aside ({whereKept}); the other {_values.Count} keys are kept");
     }
 
-    /// <summary>Moves the bad file out of the way, keeping it for a person to look at; says where it went.</summary>
-    private static bool TrySetAside(string path, out string whereKept)
+    /// <summary>Fills the values from <paramref name="path"/> when it is there and holds settings; leaves them empty otherwise.</summary>
+    private bool TryReadFile(string path)
+    {
+        _values.Clear();
+        return SavedFileReader.TryRead(path, out byte[] contents, out _) == SavedFileReader.Outcome.Read
+            && SettingsFileFormat.TryRead(contents, _values, [], out _);
+    }
+
+    /// <summary>Moves (or copies) the bad file out of the way, keeping it for a person to look at; says where it went.</summary>
+    private static bool TrySetAside(string path, bool move, out string whereKept)
     {
         string target = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMdd'T'HHmmssfff'Z'}";
         try
         {
-            File.Move(path, target, overwrite: true);
+            if (move)
+            {
+                File.Move(path, target, overwrite: true);
+            }
+            else
+            {
+                File.Copy(path, target, overwrite: true);
+            }
+
             whereKept = $"kept as '{target}'";
             return true;
         }
