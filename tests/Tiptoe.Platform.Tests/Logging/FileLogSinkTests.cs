@@ -60,4 +60,22 @@ public sealed class FileLogSinkTests : IDisposable
             Assert.Equal(Enumerable.Range(45 - kept.Length, kept.Length), kept);
         }
     }
+
+    [Fact]
+    public void A_rotation_that_fails_warns_once_in_the_log_and_every_later_line_is_still_written()
+    {
+        using var sink = new FileLogSink(_folder.Path, maxBytes: 200, keptFiles: 2, _time);
+        Directory.CreateDirectory(sink.RotatedPath(1));
+
+        for (int entry = 0; entry < 30; entry++)
+        {
+            sink.Write(LogLevel.Info, $"entry {entry:D3}");
+        }
+
+        string[] lines = File.ReadAllLines(sink.FilePath);
+        var warnings = lines.Where(line => line.Contains(" WARN  ", StringComparison.Ordinal)).ToArray();
+        Assert.Single(warnings);
+        Assert.Contains($"Log rotation failed (", warnings[0], StringComparison.Ordinal);
+        Assert.Equal(Enumerable.Range(0, 30).Select(entry => $"entry {entry:D3}"), lines.Except(warnings).Select(line => line[^9..]));
+    }
 }

@@ -29,8 +29,30 @@ public sealed class DataFolderTests
             ["HOME"] = "/home/ann",
         };
 
-        string located = DataFolder.Locate(OSPlatform.Create(platform.ToUpperInvariant()), name => variables.GetValueOrDefault(name));
+        string located = DataFolder.Locate(OSPlatform.Create(platform.ToUpperInvariant()), name => variables.GetValueOrDefault(name)).Folder;
 
         Assert.Equal(Path.GetFullPath(expected), Path.GetFullPath(located));
+    }
+
+    public static TheoryData<string?, string?, string?, string?> Roots => new()
+    {
+        // TIPTOE_DATA_DIR, XDG_DATA_HOME, HOME, the folder that must exist already
+        { "/srv/tiptoe-a", null, "/home/ann", null },
+        { null, "/data", "/home/ann", null },
+        { null, null, "/home/ann", "/home/ann" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Roots))]
+    public void Only_a_home_is_required_to_exist_a_named_folder_is_made(string? overrideDir, string? xdgDataHome, string? home, string? root)
+    {
+        var variables = new Dictionary<string, string?>
+        {
+            [DataFolder.OverrideVariable] = overrideDir,
+            ["XDG_DATA_HOME"] = xdgDataHome,
+            ["HOME"] = home,
+        };
+
+        Assert.Equal(root, DataFolder.Locate(OSPlatform.Linux, name => variables.GetValueOrDefault(name)).Root);
     }
 }

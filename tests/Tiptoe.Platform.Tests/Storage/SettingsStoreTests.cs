@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using System.Text;
 using Tiptoe.Platform.Logging;
 using Tiptoe.Platform.Storage;
@@ -89,9 +90,6 @@ public sealed class SettingsStoreTests : IDisposable
         { "empty", [] },
         { "cut short", Encoding.UTF8.GetBytes("{\n  \"Level\": 4,\n  \"HAS_") },
         { "not an object", Encoding.UTF8.GetBytes("[4]") },
-        { "text value", Encoding.UTF8.GetBytes("{\"Level\": \"four\"}") },
-        { "fraction", Encoding.UTF8.GetBytes("{\"Level\": 4.5}") },
-        { "beyond int", Encoding.UTF8.GetBytes("{\"Level\": 4294967296}") },
         { "binary", [0xFF, 0xFE, 0x00, 0x7B, 0xC3] },
     };
 
@@ -177,5 +175,121 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(LogLevel.Error, line.Level);
         Assert.Contains("could not be saved", line.Line, StringComparison.Ordinal);
         Assert.Contains("\"Level\": 2", File.ReadAllText(SettingsPath), StringComparison.Ordinal);
+    }
+
+    public static TheoryData<string, string> PlainlyMeant => new()
+    {
+        { "a whole number written with a point", "{\"Level\": 4.0, \"HAS_RATED\": 1e0}" },
+        { "a byte-order mark", "\uFEFF{\"Level\": 4, \"HAS_RATED\": 1}" },
+        { "comments", "// saved by hand\n{\"Level\": 4, /* rated */ \"HAS_RATED\": 1}" },
+        { "trailing commas", "{\"Level\": 4, \"HAS_RATED\": 1,}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PlainlyMeant))]
+    public void What_is_plainly_meant_is_read_without_a_word(string kind, string contents)
+    {
+        File.WriteAllText(SettingsPath, contents, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+
+        var store = SettingsStore.Open(_folder.Path, _log);
+
+        Assert.True((4, 1) == (store.GetInt("Level"), store.GetInt("HAS_RATED")), kind);
+        Assert.Empty(_lines.Entries);
+        Assert.Empty(Directory.GetFiles(_folder.Path, "*.corrupt-*"));
+    }
+
+    public static TheoryData<string, string> BadValues => new()
+    {
+        { "text", "\"four\"" },
+        { "fraction", "4.5" },
+        { "beyond a 32-bit integer", "4294967296" },
+        { "an object", "{\"volume\": 3}" },
+        { "null", "null" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadValues))]
+    public void A_bad_value_sets_aside_only_its_key_with_one_warning_naming_it(string kind, string bad)
+    {
+        string contents = $"{{\"HAS_RATED\": 1, \"Broken\": {bad}, \"Level\": 9}}";
+        File.WriteAllText(SettingsPath, contents);
+
+        var store = SettingsStore.Open(_folder.Path, _log);
+        store.SetInt("PrivacyPolicyShown", 1);
+
+        Assert.True((9, 1) == (store.GetInt("Level"), store.GetInt("HAS_RATED")), kind);
+        Assert.False(store.HasKey("Broken"));
+        var line = Assert.Single(_lines.Entries);
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.Contains("the value of \"Broken\" is not a 32-bit whole number", line.Line, StringComparison.Ordinal);
+        Assert.EndsWith("the other 2 keys are kept", line.Line, StringComparison.Ordinal);
+
+        // The file as it was stays for a person; the next save keeps every good key and leaves the bad one out.
+        string kept = Assert.Single(Directory.GetFiles(_folder.Path, SettingsStore.FileName + ".corrupt-*"));
+        Assert.Equal(contents, File.ReadAllText(kept));
+        var reloaded = SettingsStore.Open(_folder.Path, _log);
+        Assert.Equal((9, 1, 1), (reloaded.GetInt("Level"), reloaded.GetInt("HAS_RATED"), reloaded.GetInt("PrivacyPolicyShown")));
+        Assert.Single(_lines.Entries);
+    }
+
+    /// <summary>Each case puts in place of the settings file something that is there but cannot be read.</summary>
+    public static TheoryData<string> UnreadableFiles => new() { "a folder", "a link to nothing", "a pipe" };
+
+    [Theory]
+    [MemberData(nameof(UnreadableFiles))]
+    public void A_file_that_cannot_be_read_is_never_written_over_and_the_run_keeps_settings_in_memory(string kind)
+    {
+        switch (kind)
+        {
+            case "a folder":
+                Directory.CreateDirectory(SettingsPath);
+                break;
+            case "a link to nothing":
+                File.CreateSymbolicLink(SettingsPath, _folder.File("gone.json"));
+                break;
+            default:
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [SettingsPath]))
+                {
+                    mkfifo.WaitForExit();
+                }
+
+                break;
+        }
+
+        CheckNeverWrittenOver();
+    }
+
+    [UnlessRootFact]
+    [UnsupportedOSPlatform("windows")]
+    public void A_file_without_read_permission_is_never_written_over()
+    {
+        File.WriteAllText(SettingsPath, "{\"Level\": 8}");
+        File.SetUnixFileMode(SettingsPath, UnixFileMode.None);
+
+        CheckNeverWrittenOver();
+
+        File.SetUnixFileMode(SettingsPath, UnixFileMode.UserRead);
+        Assert.Equal("{\"Level\": 8}", File.ReadAllText(SettingsPath));
+    }
+
+    /// <summary>With an unreadable settings file in place: the backup's values are used, changes stay in memory, and no file of the folder changes.</summary>
+    private void CheckNeverWrittenOver()
+    {
+        File.WriteAllText(AtomicFile.BackupPath(SettingsPath), "{\"Level\": 5}");
+        string[] before = Directory.GetFileSystemEntries(_folder.Path);
+
+        var store = SettingsStore.Open(_folder.Path, _log);
+        Assert.Equal(5, store.GetInt("Level"));
+        store.SetInt("HAS_RATED", 1);
+        store.DeleteAll();
+        store.SetInt("Level", 6);
+
+        Assert.Equal(6, store.GetInt("Level"));
+        var line = Assert.Single(_lines.Entries);
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.StartsWith($"Settings file '{SettingsPath}' cannot be read (", line.Line, StringComparison.Ordinal);
+        Assert.EndsWith($"this run starts from the backup '{AtomicFile.BackupPath(SettingsPath)}', keeps changes in memory and writes nothing over it", line.Line, StringComparison.Ordinal);
+        Assert.Equal(before, Directory.GetFileSystemEntries(_folder.Path));
+        Assert.Equal("{\"Level\": 5}", File.ReadAllText(AtomicFile.BackupPath(SettingsPath)));
     }
 }
