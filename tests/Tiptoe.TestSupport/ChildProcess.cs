@@ -20,7 +20,10 @@ public sealed class ChildProcess : IDisposable
     /// <summary>All the child writes to its standard output, when it was started to be read at its end.</summary>
     private readonly Task<string>? _output;
 
-    private ChildProcess(ProcessStartInfo start, IReadOnlyDictionary<string, string?>? environment, bool readLines)
+    /// <summary>The stream read line by line through <see cref="ReadLineAsync"/>, when there is one.</summary>
+    private readonly StreamReader? _lines;
+
+    private ChildProcess(ProcessStartInfo start, IReadOnlyDictionary<string, string?>? environment, bool readLines, bool readErrorLines = false)
     {
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
@@ -56,8 +59,13 @@ public sealed class ChildProcess : IDisposable
             _output = _process.StandardOutput.ReadToEndAsync();
         }
 
-        _errors = _process.StandardError.ReadToEndAsync();
+        // A child whose standard error is read line by line (the game logs there) has nothing of it left at its end.
+        _errors = readErrorLines ? Task.FromResult(string.Empty) : _process.StandardError.ReadToEndAsync();
+        _lines = readErrorLines ? _process.StandardError : readLines ? _process.StandardOutput : null;
     }
+
+    /// <summary>The child's process id, for sending it a signal.</summary>
+    public int Id => _process.Id;
 
     /// <summary>The folder given to the child as <c>TIPTOE_DATA_DIR</c>; removed with the child.</summary>
     public string DataFolder { get; }
@@ -69,12 +77,13 @@ public sealed class ChildProcess : IDisposable
     /// <paramref name="args"/>; <paramref name="environment"/> entries with a null value are removed. With
     /// <paramref name="readLines"/> its output is read line by line through <see cref="ReadLineAsync"/>.
     /// </summary>
-    public static ChildProcess StartDotnet(string dll, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, bool readLines = false)
+    /// <remarks>With <paramref name="readErrorLines"/> its standard error is read line by line instead, and its output at its end.</remarks>
+    public static ChildProcess StartDotnet(string dll, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, bool readLines = false, bool readErrorLines = false)
     {
         // dotnet test names the host that runs it; a plain "dotnet" on the path serves when run another way.
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet");
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, dll));
-        return new ChildProcess(WithArguments(start, args), environment, readLines);
+        return new ChildProcess(WithArguments(start, args), environment, readLines, readErrorLines);
     }
 
     /// <summary>Starts the executable <paramref name="path"/> with <paramref name="args"/>, its output read line by line.</summary>
@@ -94,7 +103,8 @@ public sealed class ChildProcess : IDisposable
         using var bound = new CancellationTokenSource(limit);
         try
         {
-            return await _process.StandardOutput.ReadLineAsync(bound.Token).ConfigureAwait(false);
+            var lines = _lines ?? throw new InvalidOperationException("This child was not started to be read line by line.");
+            return await lines.ReadLineAsync(bound.Token).ConfigureAwait(false);
         }
         catch (OperationCanceledException)
         {
