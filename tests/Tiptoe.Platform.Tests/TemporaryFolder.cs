@@ -13,5 +13,14 @@ public sealed class TemporaryFolder : IDisposable
 
     public string File(string name) => System.IO.Path.Combine(Path, name);
 
+    /// <summary>Makes a named pipe called <paramref name="name"/> here (through mkfifo: .NET cannot make one) and returns its path.</summary>
+    public string Pipe(string name)
+    {
+        string path = File(name);
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        return path;
+    }
+
     public void Dispose() => Directory.Delete(Path, recursive: true);
 }

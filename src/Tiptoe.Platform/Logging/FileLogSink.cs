@@ -1,4 +1,5 @@
 using System.Text;
+using Tiptoe.Platform.Storage;
 
 namespace Tiptoe.Platform.Logging;
 
@@ -31,6 +32,13 @@ public sealed class FileLogSink : ILogSink, IDisposable
         MaxBytes = maxBytes;
         KeptFiles = keptFiles;
         _time = time ?? TimeProvider.System;
+
+        // Opening a pipe to append waits for a reader that never comes: the game would hang before its first frame.
+        if (SavedFileReader.FindNotPlain(FilePath) is { } problem)
+        {
+            throw new IOException($"'{FilePath}' cannot be the log: {problem}");
+        }
+
         _stream = OpenForAppend(FilePath);
     }
 

@@ -29,32 +29,12 @@ internal static class SavedFileReader
     public static Outcome TryRead(string path, out byte[] contents, out string problem)
     {
         contents = [];
-        problem = "";
         try
         {
-            if (Directory.Exists(path))
+            using var stream = OpenPlainFile(path, out problem);
+            if (stream is null)
             {
-                problem = "it is a folder";
-                return Outcome.Unreadable;
-            }
-
-            var info = new FileInfo(path);
-            if (!info.Exists)
-            {
-                return Outcome.Missing;
-            }
-
-            if (info.LinkTarget is { } target && File.ResolveLinkTarget(path, returnFinalTarget: true) is { Exists: false })
-            {
-                problem = $"it is a link to '{target}', which does not exist";
-                return Outcome.Unreadable;
-            }
-
-            using var stream = OpenWithoutWaiting(path);
-            if (!stream.CanSeek)
-            {
-                problem = "it is not a plain file (a pipe or a device)";
-                return Outcome.Unreadable;
+                return problem.Length == 0 ? Outcome.Missing : Outcome.Unreadable;
             }
 
             if (stream.Length > MaxBytes)
@@ -73,6 +53,57 @@ internal static class SavedFileReader
             problem = ex.Message.ReplaceLineEndings(" ").TrimEnd('.');
             return Outcome.Unreadable;
         }
+    }
+
+    /// <summary>
+    /// Null when nothing is at <paramref name="path"/> or it is a plain file, else what is there instead, found
+    /// without opening anything that could wait; for files that are written rather than read, such as the log.
+    /// </summary>
+    public static string? FindNotPlain(string path)
+    {
+        try
+        {
+            using var stream = OpenPlainFile(path, out string problem);
+            return problem.Length == 0 ? null : problem;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Something plain that this process may not read; opening it to write says more.
+            return null;
+        }
+    }
+
+    /// <summary>The file open for reading when it is a plain one; otherwise null, with the problem empty when nothing is there.</summary>
+    private static FileStream? OpenPlainFile(string path, out string problem)
+    {
+        problem = "";
+        if (Directory.Exists(path))
+        {
+            problem = "it is a folder";
+            return null;
+        }
+
+        var info = new FileInfo(path);
+        if (!info.Exists)
+        {
+            return null;
+        }
+
+        if (info.LinkTarget is { } target && File.ResolveLinkTarget(path, returnFinalTarget: true) is { Exists: false })
+        {
+            problem = $"it is a link to '{target}', which does not exist";
+            return null;
+        }
+
+        var stream = OpenWithoutWaiting(path);
+        if (!stream.CanSeek)
+        {
+            stream.Dispose();
+            problem = "it is not a plain file (a pipe or a device)";
+            return null;
+        }
+
+        return stream;
     }
 
     private static FileStream OpenWithoutWaiting(string path)

@@ -78,4 +78,14 @@ public sealed class FileLogSinkTests : IDisposable
         Assert.Contains($"Log rotation failed (", warnings[0], StringComparison.Ordinal);
         Assert.Equal(Enumerable.Range(0, 30).Select(entry => $"entry {entry:D3}"), lines.Except(warnings).Select(line => line[^9..]));
     }
+
+    [Fact]
+    public void A_pipe_in_place_of_the_log_is_refused_at_once_rather_than_waited_on()
+    {
+        _folder.Pipe(FileLogSink.FileName);
+
+        var refused = Assert.Throws<IOException>(() => new FileLogSink(_folder.Path, time: _time));
+
+        Assert.EndsWith("cannot be the log: it is not a plain file (a pipe or a device)", refused.Message);
+    }
 }

@@ -248,11 +248,7 @@ public sealed class SettingsStoreTests : IDisposable
                 File.CreateSymbolicLink(SettingsPath, _folder.File("gone.json"));
                 break;
             default:
-                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [SettingsPath]))
-                {
-                    mkfifo.WaitForExit();
-                }
-
+                _folder.Pipe(SettingsStore.FileName);
                 break;
         }
 
