@@ -8,6 +8,8 @@ namespace Tiptoe.Platform.Storage;
 /// </summary>
 public static class AtomicFile
 {
+    private const string TemporarySuffix = ".tmp-";
+
     /// <summary>Where the previous good contents of <paramref name="path"/> are kept.</summary>
     public static string BackupPath(string path) => path + ".bak";
 
@@ -16,8 +18,6 @@ public static class AtomicFile
     /// its own, so that two writers of one file never fill, truncate or rename each other's half-written contents.
     /// </summary>
     public static string TemporaryPath(string path) => $"{path}{TemporarySuffix}{Environment.ProcessId}";
-
-    private const string TemporarySuffix = ".tmp-";
 
     /// <summary>
     /// Writes <paramref name="contents"/> to <paramref name="path"/>:
