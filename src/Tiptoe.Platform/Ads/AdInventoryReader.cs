@@ -9,12 +9,13 @@ namespace Tiptoe.Platform.Ads;
 /// placement TAG kind=interstitial|video|rewarded|promotion [reward=NAME amount=N]
 /// ad NAME for=TAG,TAG... title=TEXT [line=TEXT] motif=house|stairs|key|star colours=#RRGGBB,#RRGGBB url=https://...
 /// </code>
-/// Every mistake is reported as "FILE:LINE: MESSAGE", in line order, and a file with any mistake yields no inventory.
+/// Every mistake is reported as "FILE:LINE: MESSAGE", in line order. A file with any mistake yields an inventory of the
+/// placements it declared without a mistake and no ads at all, so that every load is told there is no fill.
 /// </summary>
 public static class AdInventoryReader
 {
-    /// <summary>The inventory of <paramref name="text"/>, or null and every mistake found in it.</summary>
-    public static (AdInventory? Inventory, IReadOnlyList<string> Errors) Read(string file, string text)
+    /// <summary>The inventory of <paramref name="text"/> and every mistake found in it (see the class's remarks for a broken file).</summary>
+    public static (AdInventory Inventory, IReadOnlyList<string> Errors) Read(string file, string text)
     {
         var reader = new Reading(file);
         string[] lines = text.ReplaceLineEndings("\n").Split('\n');
@@ -25,11 +26,11 @@ public static class AdInventoryReader
 
         reader.CheckPlacementsServed();
         var errors = reader.ErrorsInLineOrder();
-        return errors.Count == 0 ? (new AdInventory(reader.Placements, reader.Ads), []) : (null, errors);
+        return (new AdInventory(reader.Placements, errors.Count == 0 ? reader.Ads : []), errors);
     }
 
     /// <summary>Reads the file at <paramref name="path"/>, naming it <paramref name="file"/> in messages; a missing or unreadable file is one mistake.</summary>
-    public static (AdInventory? Inventory, IReadOnlyList<string> Errors) Load(string path, string file)
+    public static (AdInventory Inventory, IReadOnlyList<string> Errors) Load(string path, string file)
     {
         string text;
         try
@@ -38,7 +39,7 @@ public static class AdInventoryReader
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            return (null, [$"{file}: cannot be read: {ex.Message.ReplaceLineEndings(" ")}"]);
+            return (AdInventory.Empty, [$"{file}: cannot be read: {ex.Message.ReplaceLineEndings(" ")}"]);
         }
 
         return Read(file, text);

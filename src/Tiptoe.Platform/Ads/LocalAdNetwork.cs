@@ -86,16 +86,16 @@ public sealed class LocalAdNetwork : IAdNetwork, IEngineSystem
         return Install(engine, behaviour, inventory, errors);
     }
 
-    /// <summary>Adds a network serving <paramref name="inventory"/>; with <paramref name="errors"/>, it says why there is none.</summary>
-    public static LocalAdNetwork Install(Engine engine, AdBehaviour? behaviour, AdInventory? inventory, IReadOnlyList<string>? errors = null)
+    /// <summary>Adds a network serving <paramref name="inventory"/>; with <paramref name="errors"/>, it serves none of its ads and says why in one line.</summary>
+    public static LocalAdNetwork Install(Engine engine, AdBehaviour? behaviour, AdInventory inventory, IReadOnlyList<string>? errors = null)
     {
-        if (inventory is null)
+        if (errors is { Count: > 0 })
         {
-            string why = errors is { Count: > 0 } ? string.Join("; ", errors) : "no inventory";
-            engine.Log.Error($"Ads: inventory refused, nothing will be filled: {why}");
+            engine.Log.Error($"Ads: inventory refused, every load gets no fill: {string.Join("; ", errors)}");
+            inventory = new AdInventory(inventory.Placements, []);
         }
 
-        var network = new LocalAdNetwork(engine, behaviour ?? AdBehaviour.FromSettings(engine.Settings), inventory ?? AdInventory.Empty);
+        var network = new LocalAdNetwork(engine, behaviour ?? AdBehaviour.FromSettings(engine.Settings), inventory);
         engine.AddSystem(network);
         return network;
     }
