@@ -118,13 +118,20 @@ public static class AdArt
 
     private static Color Star(Vector2 p, Color under, Color accent)
     {
-        // Inside a five-pointed star: the angle folded into one arm, tested against that arm's edge.
-        var d = p - new Vector2(0.5f, 0.53f);
-        float r = d.Length();
-        float angle = MathF.Atan2(d.X, -d.Y);
+        // The angle is folded into half of one arm, measured from its tip; the point is inside when it lies on the
+        // centre's side of the straight edge from the tip to the valley beside it.
+        var d = p - new Vector2(0.5f, 0.54f);
         float arm = MathF.Tau / 5f;
-        float folded = MathF.Abs((((angle % arm) + arm) % arm) - (arm * 0.5f)) / (arm * 0.5f);
-        float edge = 0.15f + (0.23f * folded);
-        return r < edge ? accent : under;
+        float angle = MathF.Atan2(d.X, -d.Y);
+        float folded = MathF.Abs((((angle % arm) + arm) % arm) - (arm * 0.5f));
+        folded = (arm * 0.5f) - folded;
+        float r = d.Length();
+        var point = new Vector2(r * MathF.Cos(folded), r * MathF.Sin(folded));
+        var tip = new Vector2(0.38f, 0f);
+        var valley = new Vector2(0.15f * MathF.Cos(arm * 0.5f), 0.15f * MathF.Sin(arm * 0.5f));
+        var edge = valley - tip;
+        var toPoint = point - tip;
+        bool inside = (edge.X * toPoint.Y) - (edge.Y * toPoint.X) >= 0f;
+        return inside ? accent : under;
     }
 }
