@@ -1,8 +1,9 @@
 namespace Tiptoe.Platform.Ads;
 
 /// <summary>
-/// What a callback carries: the kind and placement it concerns (and for a cross-promotion the size asked for), a message (an error's reason, a load's outcome), the
-/// ad it concerns when there is one, and for <see cref="AdCallbackKind.RewardValidated"/> the reward.
+/// What a callback carries: the kind and placement it concerns (for a cross-promotion also the size asked for), a
+/// message (an error's reason, a load's outcome), the ad it concerns when there is one, and for
+/// <see cref="AdCallbackKind.RewardValidated"/> the reward.
 /// </summary>
 public readonly record struct AdEvent(
     AdCallbackKind Callback, AdKind Kind, string Placement, PromotionSize Size, string Message, AdCreative? Creative, AdReward? Reward)
