@@ -48,17 +48,17 @@ internal sealed class AdCard
         var badge = Label(_root, "Badge", "Ad", 30f, TextAnchor.MiddleLeft, Quiet);
         badge.Rect.Place(Vector2.Zero, new Vector2(200f, 60f), new Vector2(40f, 30f));
 
-        var pictureObject = Element(_root, "Picture", r => r.Place(Centre, new Vector2(1152f, 648f), new Vector2(0f, -90f)));
+        var pictureObject = Element(_root, "Picture", r => r.Place(Centre, new Vector2(1152f, 648f), new Vector2(0f, -120f)));
         _picture = pictureObject.AddComponent<UiImage>();
         _picture.CornerRadius = 12f;
         pictureObject.AddComponent<UiButton>().AddListener(clicked);
 
         _title = Label(_root, "Title", "", 60f, TextAnchor.MiddleCenter, Text);
-        _title.Rect.Place(Centre, new Vector2(1600f, 80f), new Vector2(0f, 300f));
+        _title.Rect.Place(Centre, new Vector2(1600f, 80f), new Vector2(0f, 270f));
         _line = Label(_root, "Line", "", 34f, TextAnchor.MiddleCenter, Quiet);
-        _line.Rect.Place(Centre, new Vector2(1600f, 60f), new Vector2(0f, 370f));
+        _line.Rect.Place(Centre, new Vector2(1600f, 60f), new Vector2(0f, 335f));
         _note = Label(_root, "RewardNote", "", 30f, TextAnchor.MiddleCenter, Text);
-        _note.Rect.Place(Centre, new Vector2(1600f, 50f), new Vector2(0f, 440f));
+        _note.Rect.Place(Centre, new Vector2(1600f, 50f), new Vector2(0f, 395f));
         _countdown = Label(_root, "Countdown", "", 34f, TextAnchor.MiddleRight, Text);
         _countdown.Rect.Place(Vector2.UnitX, new Vector2(400f, 80f), new Vector2(-40f, 30f));
 
