@@ -35,8 +35,18 @@ internal sealed class AdPreview : Behaviour
             }
         }
 
-        _network.ConfigurationLoaded += _ => _network.Load(_placement);
-        _network.Available += e => _network.Show(e.Placement);
+        _network.ConfigurationLoaded += LoadOne;
+        _network.Available += ShowIt;
         _network.Initialise();
     }
+
+    protected override void OnDestroyed()
+    {
+        _network.ConfigurationLoaded -= LoadOne;
+        _network.Available -= ShowIt;
+    }
+
+    private void LoadOne(AdEvent _) => _network.Load(_placement);
+
+    private void ShowIt(AdEvent e) => _network.Show(e.Placement);
 }

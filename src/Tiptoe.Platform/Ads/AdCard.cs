@@ -71,12 +71,6 @@ internal sealed class AdCard
 
     public bool IsOpen => _root.IsAlive && _root.ActiveSelf;
 
-    /// <summary>The countdown has run out and the close control is shown.</summary>
-    public bool CanClose => IsOpen && _remaining <= 0f;
-
-    /// <summary>Seconds of the countdown still to run.</summary>
-    public float Remaining => _remaining;
-
     public SceneObject Root => _root;
 
     public static AdCard Build(Engine engine, Action clicked, Action<bool> closed) => new(engine.Scenes.Persistent, clicked, closed);

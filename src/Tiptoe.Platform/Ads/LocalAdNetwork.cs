@@ -48,9 +48,6 @@ public sealed class LocalAdNetwork : IAdNetwork, IEngineSystem
 
     public bool IsShowing => _showing is not null;
 
-    /// <summary>Seconds of real time the shown card still counts down, 0 once it can be closed or when none is shown.</summary>
-    public float ShowRemaining => _card is { IsOpen: true } card ? card.Remaining : 0f;
-
     /// <summary>The shown card's top object, for tests and screenshots; null until an ad has been shown.</summary>
     public SceneObject? Card => _card?.Root;
 

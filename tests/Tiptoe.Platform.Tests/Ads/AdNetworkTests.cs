@@ -199,4 +199,26 @@ public sealed class AdNetworkTests
         Assert.Equal("Ads: inventory refused, every load gets no fill: ads.txt:5: motif= must be house, stairs, key, star, not 'castle'", refused.Line);
         Assert.Equal(["NotAvailable video"], world.HeardNames());
     }
+
+    [Fact]
+    public void Without_a_network_installed_one_is_made_from_the_saved_settings()
+    {
+        var log = new Log();
+        var capture = new CapturingLogSink();
+        log.AddSink(capture);
+        var engine = new Engine(new EngineOptions { Log = log });
+        engine.Settings.SetInt(AdBehaviour.FillVideoKey, 25);
+        engine.Settings.SetInt(AdBehaviour.LoadDelayKey, 1500);
+        engine.Settings.SetInt(AdBehaviour.ShowSecondsKey, 9);
+        engine.Settings.SetInt(AdBehaviour.FailureKey, 2);
+
+        var network = Assert.IsType<LocalAdNetwork>(AdNetwork.Of(engine));
+
+        Assert.Same(network, AdNetwork.Of(engine));
+        Assert.Equal((1f, 0.25f, 1.5f, 9f, AdFailure.Load), (network.Behaviour.FillInterstitial, network.Behaviour.FillVideo, network.Behaviour.LoadDelay, network.Behaviour.ShowSeconds, network.Behaviour.Failure));
+
+        // The tests' output holds no content folder, so the shipped file is missing: refused in one line, naming it.
+        var refused = Assert.Single(capture.Entries, e => e.Level == LogLevel.Error);
+        Assert.StartsWith("Ads: inventory refused, every load gets no fill: content/ads/ads.txt: cannot be read", refused.Line, StringComparison.Ordinal);
+    }
 }
