@@ -4,6 +4,7 @@ using Tiptoe.Desktop.Scenes;
 using Tiptoe.Desktop.Window;
 using Tiptoe.Game;
 using Tiptoe.Platform;
+using Tiptoe.Platform.Ads;
 using Tiptoe.Platform.Hosting;
 
 namespace Tiptoe.Desktop;
@@ -43,6 +44,7 @@ internal static class Program
         string dataDir = run.FilesFolder;
         var engine = new Engine(engineOptions);
         using var terminate = engine.AddSystem(new QuitOnTerminate(engine));
+        InstallAds(engine, options.Ads);
         var (startScene, error) = GameScenes.Register(engine, options);
         if (startScene is null)
         {
@@ -81,6 +83,19 @@ internal static class Program
         }
 
         return options.BenchRender ? RenderBench.Run(engine, options, dataDir) : DesktopWindow.Run(engine, options, dataDir, startScene);
+    }
+
+    /// <summary>The game's own ad network, as the saved settings set it and the <c>--ads</c> flag changes it for this run.</summary>
+    private static void InstallAds(Engine engine, AdsFlag? flag)
+    {
+        var behaviour = AdBehaviour.FromSettings(engine.Settings);
+        if (flag is not null)
+        {
+            behaviour = flag.ApplyTo(behaviour);
+            engine.Log.Info($"Ads: --ads {flag.Text}");
+        }
+
+        LocalAdNetwork.Install(engine, behaviour);
     }
 
     private static int RunHeadless(Engine engine, string startScene, float seconds)

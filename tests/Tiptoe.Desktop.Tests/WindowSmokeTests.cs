@@ -36,6 +36,23 @@ public class WindowSmokeTests
         });
     }
 
+    [WindowFact]
+    public unsafe void The_ad_card_covers_the_window_with_its_framed_picture_and_title()
+    {
+        // Five frames: the network starts, loads, is filled, shows; the fifth is drawn with the card up.
+        Screenshot(["--scene", "AdPreview", "--ads", "delay=0,fill=1", "--seed", "1"], colors =>
+        {
+            // The picture (1152 x 648 canvas units, 120 above the centre) at half scale: its top border in the ad's
+            // bright accent, the backdrop beside it dark, the title under it light lettering.
+            int border = CountPixels(colors, (220, 49, 520, 3), c => c.R > 200 && c.G > 100 && c.B < 130);
+            int backdrop = CountPixels(colors, (10, 150, 150, 150), c => c.R < 60 && c.G < 60 && c.B < 70);
+            int title = CountPixels(colors, (280, 390, 400, 40), c => c.R > 200 && c.G > 200 && c.B > 190);
+            Assert.True(border > 1400, $"only {border} accent pixels along the picture's top border: no card drawn");
+            Assert.True(backdrop > 20000, $"only {backdrop} dark pixels beside the picture: the card's backdrop does not cover the room");
+            Assert.True(title > 200, $"only {title} light pixels where the title belongs");
+        });
+    }
+
     /// <summary>Runs the game with <paramref name="args"/> to a 960 x 540 PNG, checks it is that size and not blank, then runs <paramref name="check"/> on its pixels.</summary>
     private static unsafe void Screenshot(string[] args, PictureCheck check)
     {

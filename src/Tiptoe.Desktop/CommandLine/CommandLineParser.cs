@@ -23,6 +23,9 @@ internal static class CommandLineParser
           --episode 1|2             start in an episode's gameplay ...
           --level N                 ... at level N (1 or more; episode 1 unless --episode says)
           --seed N                  seed of the game's random numbers, to repeat a run (the log names each run's seed)
+          --ads SETTINGS            the local ad network for this run, e.g. fill=0.5,delay=2,show=5,error=load:
+                                    fill (0-1; or fill.interstitial, fill.video, fill.rewarded, fill.promotion),
+                                    delay (s per load), show (s before an ad can close), error (none|init|load|show)
 
         Runs without a player:
           --screenshot PATH         save the window as a PNG after --frames frames, then quit
@@ -117,7 +120,7 @@ internal static class CommandLineParser
     private static bool IsSwitch(string flag) => flag is "--fullscreen" or "--headless" or "--bench-render";
 
     private static bool TakesValue(string flag) => flag is "--width" or "--height" or "--vsync" or "--msaa" or "--data-dir" or "--scene" or "--camera"
-        or "--episode" or "--level" or "--screenshot" or "--frames" or "--seconds" or "--bench-first-frame" or "--seed";
+        or "--episode" or "--level" or "--screenshot" or "--frames" or "--seconds" or "--bench-first-frame" or "--seed" or "--ads";
 
     private static string? Apply(string flag, string value, ref DesktopOptions options)
     {
@@ -178,6 +181,15 @@ internal static class CommandLineParser
                 }
 
                 options = options with { Seed = seed };
+                return null;
+            case "--ads":
+                var (ads, adsError) = AdsFlag.Parse(value);
+                if (ads is null)
+                {
+                    return adsError;
+                }
+
+                options = options with { Ads = ads };
                 return null;
             case "--frames":
                 if (!TryInt(value, 1, 10_000_000, out int frames))

@@ -35,6 +35,9 @@ internal sealed record DesktopOptions
     /// <summary>Seed of the game's random numbers, or null for one taken from the clock.</summary>
     public int? Seed { get; init; }
 
+    /// <summary>Changes to the ad network's behaviour for this run, or null to keep the saved settings.</summary>
+    public AdsFlag? Ads { get; init; }
+
     /// <summary>Where to save the window as a PNG after <see cref="Frames"/> frames, then quit.</summary>
     public string? ScreenshotPath { get; init; }
 

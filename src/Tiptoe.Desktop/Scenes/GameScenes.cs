@@ -17,6 +17,7 @@ internal static class GameScenes
         TiptoeGame.Install(engine);
         TestRoom.Register(engine);
         HudPreview.Register(engine);
+        AdPreview.Register(engine);
         if (HouseScene.Register(engine, options.Camera) is { } cameraError)
         {
             return (null, $"--camera: {cameraError}");

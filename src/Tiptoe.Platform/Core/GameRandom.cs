@@ -5,7 +5,14 @@ public sealed class GameRandom(int seed)
 {
     private Random _random = new(seed);
 
-    public void Reseed(int seed) => _random = new Random(seed);
+    /// <summary>The seed the sequence last started from, for services that keep a sequence of their own.</summary>
+    public int Seed { get; private set; } = seed;
+
+    public void Reseed(int seed)
+    {
+        Seed = seed;
+        _random = new Random(seed);
+    }
 
     /// <summary>A float uniformly in the closed range [min, max].</summary>
     public float Range(float min, float max)
