@@ -3,12 +3,12 @@ using Tiptoe.Platform.Logging;
 
 namespace Tiptoe.Platform.Tests;
 
-/// <summary>A fresh engine with one empty scene loaded, a captured log and a 60 Hz headless host.</summary>
+/// <summary>A fresh engine with one empty scene loaded, a captured log and a 60 Hz headless host; its clocks start at <c>clockStart</c>.</summary>
 internal sealed class TestWorld
 {
-    public TestWorld(Action<Scene>? build = null)
+    public TestWorld(Action<Scene>? build = null, TimeSpan clockStart = default)
     {
-        Engine = new Engine(new EngineOptions { Log = Log });
+        Engine = new Engine(new EngineOptions { Log = Log, ClockStart = clockStart });
         Log.AddSink(Capture);
         Engine.Scenes.Register("Test", build ?? (_ => { }));
         Host = new HeadlessHost(Engine);

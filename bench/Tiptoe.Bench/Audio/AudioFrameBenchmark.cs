@@ -82,7 +82,7 @@ public class AudioFrameBenchmark
 
         protected override void OnFrame()
         {
-            float t = Game.Time.Time;
+            float t = (float)Game.Time.Time;
             Source!.Volume = 0.5f + (0.4f * MathF.Sin(t));
             Source.Pitch = 1f + (0.25f * MathF.Sin(t * 0.3f));
         }

@@ -82,7 +82,7 @@ public class SmashBenchmarks
         private RigidBody[] _pieces = [];
         private Vector3[] _positions = [];
         private Quaternion[] _rotations = [];
-        private float _thrownAt;
+        private double _thrownAt;
 
         public void Take(destruction tv)
         {

@@ -13,7 +13,7 @@ public class SightLookBenchmark
 {
     private PlayingLevel _game = null!;
     private int _raysBefore;
-    private float _timeBefore;
+    private double _timeBefore;
 
     [Params("in range behind a wall", "out of range")]
     public string Player { get; set; } = "";
@@ -46,9 +46,9 @@ public class SightLookBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        float seconds = _game.Engine.Time.Time - _timeBefore;
+        double seconds = _game.Engine.Time.Time - _timeBefore;
         int rays = _game.Sight.SightRayCount - _raysBefore;
-        Console.WriteLine($"// Sight with the player {Player}: {rays} rays in {seconds:0.0} s of game time ({rays / MathF.Max(seconds, 1e-3f):0.00} per second)");
+        Console.WriteLine($"// Sight with the player {Player}: {rays} rays in {seconds:0.0} s of game time ({rays / Math.Max(seconds, 1e-3):0.00} per second)");
     }
 
     [Benchmark]

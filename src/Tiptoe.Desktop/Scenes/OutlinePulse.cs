@@ -18,8 +18,8 @@ internal sealed class OutlinePulse : Behaviour
             return;
         }
 
-        _phase += Game.Time.DeltaTime * Speed;
-        float t = _phase % (2f * Material.FullOutline);
-        renderer.Material.SetFloat(Material.OutlineProperty, t < Material.FullOutline ? t : (2f * Material.FullOutline) - t);
+        // Kept within one cycle: a float that only grows stops moving once a frame's step is below half its precision.
+        _phase = (_phase + (Game.Time.DeltaTime * Speed)) % (2f * Material.FullOutline);
+        renderer.Material.SetFloat(Material.OutlineProperty, _phase < Material.FullOutline ? _phase : (2f * Material.FullOutline) - _phase);
     }
 }

@@ -109,7 +109,7 @@ public sealed class Assistant : Behaviour
 
         // Each wait runs to the next character's due time rather than a fresh interval, and a frame longer than an
         // interval types every character that fell due in it: n characters take n intervals at any frame rate.
-        float due = Game.Time.Time;
+        double due = Game.Time.Time;
         while (count < pInstruction.Length)
         {
             int from = count;
@@ -124,7 +124,7 @@ public sealed class Assistant : Behaviour
                 instruction.Text = string.Concat(instruction.Text.AsSpan(), pInstruction.AsSpan(from, count - from));
             }
 
-            yield return Wait.Seconds(due - Game.Time.Time);
+            yield return Wait.Seconds((float)(due - Game.Time.Time));
         }
     }
 

@@ -27,7 +27,7 @@ public sealed class RadarOverlay : Behaviour
 
     private SceneObject? _player;
     private SceneObject? _target;
-    private float _nextSearch;
+    private double _nextSearch;
 
     protected override void OnLateFrame()
     {

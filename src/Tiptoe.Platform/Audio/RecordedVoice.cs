@@ -3,7 +3,7 @@ namespace Tiptoe.Platform.Audio;
 /// <summary>One voice as the <see cref="RecordingAudioMixer"/> saw it: when it started and ended, and its levels now.</summary>
 public sealed class RecordedVoice
 {
-    internal RecordedVoice(int id, AudioClip clip, in VoiceSettings settings, long frame, float time)
+    internal RecordedVoice(int id, AudioClip clip, in VoiceSettings settings, long frame, double time)
     {
         Id = id;
         Clip = clip;
@@ -26,7 +26,7 @@ public sealed class RecordedVoice
     public long StartFrame { get; }
 
     /// <summary>Real (unscaled) seconds since the engine started, when the voice started.</summary>
-    public float StartTime { get; }
+    public double StartTime { get; }
 
     public float InitialVolume { get; }
 
@@ -44,7 +44,7 @@ public sealed class RecordedVoice
     public float Position { get; private set; }
 
     /// <summary>Real seconds the voice has been sounding, pauses left out.</summary>
-    public float SoundedSeconds { get; private set; }
+    public double SoundedSeconds { get; private set; }
 
     public bool HasEnded { get; private set; }
 
@@ -54,12 +54,12 @@ public sealed class RecordedVoice
     /// <summary>The engine frame in which the voice ended, or -1 while it has not.</summary>
     public long EndFrame { get; private set; } = -1;
 
-    public float EndTime { get; private set; } = -1f;
+    public double EndTime { get; private set; } = -1;
 
     /// <summary>Whether it can be heard now: started, not ended and not held.</summary>
     public bool IsSounding => !HasEnded && !IsPaused;
 
-    internal void Advance(float deltaSeconds, long frame, float time)
+    internal void Advance(float deltaSeconds, long frame, double time)
     {
         if (!IsSounding)
         {
@@ -84,7 +84,7 @@ public sealed class RecordedVoice
         }
     }
 
-    internal void End(bool stopped, long frame, float time)
+    internal void End(bool stopped, long frame, double time)
     {
         HasEnded = true;
         WasStopped = stopped;

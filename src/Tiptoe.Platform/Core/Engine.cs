@@ -22,7 +22,7 @@ public sealed class Engine
         options ??= new EngineOptions();
         Log = options.Log ?? new Log();
         Random = new GameRandom(options.RandomSeed);
-        Time = new GameTime();
+        Time = new GameTime(options.ClockStart);
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(this);
         TimedCalls = new TimedCallScheduler(this);

@@ -30,4 +30,10 @@ public sealed class EngineOptions
     public IUrlOpener? UrlOpener { get; init; }
 
     public string PackageIdentifier { get; init; } = GameApplication.DefaultPackageIdentifier;
+
+    /// <summary>
+    /// What the clocks read before the first frame: zero for a run of its own; a long-run test starts them days in
+    /// rather than running days of frames. From zero to <see cref="GameTime.MaxClockStart"/>.
+    /// </summary>
+    public TimeSpan ClockStart { get; init; }
 }

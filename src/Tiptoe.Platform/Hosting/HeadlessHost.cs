@@ -43,7 +43,7 @@ public sealed class HeadlessHost
     /// </summary>
     public bool RunGameSeconds(float seconds, int maxFrames = 100_000)
     {
-        float target = Engine.Time.Time + seconds - 1e-5f;
+        double target = Engine.Time.Time + seconds - 1e-5;
         for (int i = 0; i < maxFrames && Engine.Time.Time < target; i++)
         {
             Engine.Frame(FrameTime);

@@ -18,7 +18,8 @@ public sealed class Routine
 
     internal WaitKind WaitingFor { get; private set; }
 
-    internal float ResumeAt { get; private set; }
+    /// <summary>The clock tick (scaled or real, as the wait counts) at which a timed wait is over.</summary>
+    internal long ResumeAt { get; private set; }
 
     internal object? WaitTarget { get; private set; }
 
@@ -60,9 +61,9 @@ public sealed class Routine
         WaitTarget = wait.Target;
         ResumeAt = wait.Kind switch
         {
-            WaitKind.Seconds => time.Time + wait.Duration,
-            WaitKind.RealSeconds => time.UnscaledTime + wait.Duration,
-            _ => 0f,
+            WaitKind.Seconds => time.TimeTicks + GameTime.WaitTicks(wait.Duration),
+            WaitKind.RealSeconds => time.UnscaledTicks + GameTime.WaitTicks(wait.Duration),
+            _ => 0,
         };
         return wait.Kind == WaitKind.Nested ? (IEnumerator<Wait>?)wait.Target : null;
     }
@@ -76,8 +77,8 @@ public sealed class Routine
     internal bool IsDue(GameTime time) => WaitingFor switch
     {
         WaitKind.NextFrame => true,
-        WaitKind.Seconds => time.Time >= ResumeAt,
-        WaitKind.RealSeconds => time.UnscaledTime >= ResumeAt,
+        WaitKind.Seconds => time.TimeTicks >= ResumeAt,
+        WaitKind.RealSeconds => time.UnscaledTicks >= ResumeAt,
         WaitKind.Routine => WaitTarget is not Routine { IsRunning: true },
         WaitKind.Until => WaitTarget is Func<bool> condition && condition(),
         _ => false,

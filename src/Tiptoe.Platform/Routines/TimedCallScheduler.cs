@@ -27,7 +27,7 @@ public sealed class TimedCallScheduler
             return;
         }
 
-        var call = new TimedCall(target, methodName, _engine.Time.Time + Math.Max(0f, seconds), MethodCache.Bind(target, method));
+        var call = new TimedCall(target, methodName, _engine.Time.TimeTicks + GameTime.WaitTicks(seconds), MethodCache.Bind(target, method));
         if (_inPass)
         {
             _scheduledDuringPass.Add(call);
@@ -79,7 +79,7 @@ public sealed class TimedCallScheduler
     /// <summary>Fires every call that is due by now.</summary>
     internal void RunDue()
     {
-        float now = _engine.Time.Time;
+        long now = _engine.Time.TimeTicks;
         _inPass = true;
         try
         {
@@ -127,5 +127,6 @@ public sealed class TimedCallScheduler
         _calls.Insert(index, call);
     }
 
-    private sealed record TimedCall(Behaviour Target, string MethodName, float DueAt, Action Invoke);
+    /// <summary>A call waiting to fire; <c>DueAt</c> is the scaled clock's tick at which it does.</summary>
+    private sealed record TimedCall(Behaviour Target, string MethodName, long DueAt, Action Invoke);
 }

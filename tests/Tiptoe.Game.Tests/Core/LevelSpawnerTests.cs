@@ -95,11 +95,11 @@ public sealed class LevelSpawnerTests
         var data = fixture.Spawner.currentLevelObject!;
         var patrol = fixture.Neighbour.GetComponent<WayPointMovement>()!;
         var camera = data.cameraObj!;
-        var starts = new List<(string Who, float Time)>();
+        var starts = new List<(string Who, double Time)>();
         var time = fixture.World.Engine.Time;
         patrol.OnMoveStart += () => starts.Add(("neighbour", time.Time));
         camera.OnMoveStart += () => starts.Add(("camera", time.Time));
-        float placedAt = time.Time;
+        double placedAt = time.Time;
 
         fixture.World.Host.RunGameSeconds(2.5f);
 

@@ -31,7 +31,7 @@ public sealed class BreakablePropTests
 
         game.Input.Press(Key.F);
         Assert.True(game.World.Host.RunUntil(() => breakable.IsSmashed, maxFrames: 3), "the destroy key broke nothing");
-        float smashedAt = game.Engine.Time.Time;
+        double smashedAt = game.Engine.Time.Time;
         Assert.False(game.Hud.isLevelWon);
 
         // Heard, at its random pitch, and seen: the burst's particles fly out of the prop's centre.

@@ -33,7 +33,7 @@ public sealed class RealGamePlayChaseTests
 
         Assert.True(_game.World.Host.RunUntil(() => Chase.isAlert, maxFrames: 20), "he did not see the player");
         Assert.Equal(NeighbourController.ChaseSpeed, Agent.Speed);
-        float seenAt = _game.World.Engine.Time.Time;
+        double seenAt = _game.World.Engine.Time.Time;
         Assert.True(_game.World.Host.RunUntil(() => Failed, maxFrames: 60 * 8), $"the walking player got away (at {player.Position})");
 
         // Seen at up to 5 m, from a standing start, closing at 1.2 m/s: caught in under 3 s, well before the lawn ends.

@@ -27,7 +27,7 @@ public sealed class SightTests
     {
         var fixture = new ChaseFixture(Level + new Vector3(0f, 0f, -4f), wall: true);
         var time = fixture.World.Engine.Time;
-        var lookTimes = new List<float> { time.Time };
+        var lookTimes = new List<double> { time.Time };
         while (time.Time < 2f)
         {
             int before = fixture.Sight.SightRayCount;

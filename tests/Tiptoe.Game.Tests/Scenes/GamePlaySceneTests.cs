@@ -88,8 +88,8 @@ public sealed class GamePlaySceneTests
         game.Play(1);
         var camera = game.World.Engine.Scenes.FindWithTag(Constant.TAG.CineCam)!;
         var mover = camera.GetComponent<WayPointMovement>()!;
-        float firstArrival = -1f;
-        float started = game.World.Engine.Time.Time;
+        double firstArrival = -1;
+        double started = game.World.Engine.Time.Time;
         mover.OnWayPointReached += () =>
         {
             if (firstArrival < 0f)

@@ -81,7 +81,7 @@ public sealed class LevelFilesTests
         string story = AssistantText.Instruction[AssistantText.Key(level, 0)];
 
         Assert.True(host.RunUntil(() => text.Text == story || WayPointMovement.getReady, maxFrames: 3600), "neither the story nor the flight ended");
-        float typed = world.Engine.Time.Time;
+        double typed = world.Engine.Time.Time;
         Assert.True(host.RunUntil(() => WayPointMovement.getReady, maxFrames: 3600), "the intro flight never ended");
         host.RunFrame();
 

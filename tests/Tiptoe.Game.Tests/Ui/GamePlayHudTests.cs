@@ -33,7 +33,7 @@ public sealed class GamePlayHudTests
         var start = player.Position;
         _input.Move = new Vector2(0f, 1f);
         Assert.True(_world.Host.RunUntil(() => assistant.instruction!.Text.Length > 0, maxFrames: 60 * 20), "no story was typed");
-        float typingStarted = _world.Engine.Time.Time;
+        double typingStarted = _world.Engine.Time.Time;
         Assert.True(_world.Host.RunUntil(() => assistant.instruction!.Text == story, maxFrames: 60 * 20), "the story was not typed out");
         Assert.InRange(_world.Engine.Time.Time - typingStarted, (story.Length - 2) * Assistant.TypingInterval, (story.Length + 1) * Assistant.TypingInterval);
         Assert.True(Vector2.Distance(new(start.X, start.Z), new(player.Position.X, player.Position.Z)) < 0.01f, "the player moved during the intro");

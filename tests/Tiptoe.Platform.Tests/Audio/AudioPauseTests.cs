@@ -23,7 +23,7 @@ public class AudioPauseTests
         // The frame that sees the time scale at 0 still hears the time that passed before it.
         audio.World.Engine.Time.TimeScale = 0f;
         audio.World.Host.RunFrame();
-        float before = loop.SoundedSeconds;
+        double before = loop.SoundedSeconds;
         audio.World.Host.RunSeconds(1f);
         Assert.True(heartbeat.IsPlaying, "a pause of the game is not a stop");
         if (pauseWithGame)
@@ -42,7 +42,7 @@ public class AudioPauseTests
         }
 
         audio.World.Engine.Time.TimeScale = 1f;
-        float resumed = loop.SoundedSeconds;
+        double resumed = loop.SoundedSeconds;
         audio.World.Host.RunFrames(3);
         Assert.True(loop.IsSounding);
         Assert.True(loop.SoundedSeconds > resumed);

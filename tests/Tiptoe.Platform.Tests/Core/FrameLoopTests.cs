@@ -43,8 +43,8 @@ public class FrameLoopTests
     {
         var world = new TestWorld();
         var time = world.Engine.Time;
-        float start = time.Time;
-        float unscaledStart = time.UnscaledTime;
+        double start = time.Time;
+        double unscaledStart = time.UnscaledTime;
         time.TimeScale = 0.5f;
         world.Host.RunFrames(60);
         Assert.Equal(0.5f, time.Time - start, 3);

@@ -30,6 +30,12 @@ public sealed class ChangeOutlineScript : Behaviour
         }
 
         magnitude += Game.Time.DeltaTime * speed;
+        if (limit > 0f)
+        {
+            // One cycle is all the ping-pong reads; a sum that only grows would stop moving after hours of glowing.
+            magnitude %= 2f * limit;
+        }
+
         float outline = PingPong(magnitude, limit);
         for (int i = 0; i < _renderers.Count; i++)
         {

@@ -43,7 +43,7 @@ public sealed class CollectLevelsTests
 
         _game.Input.Press(Key.E);
         _game.World.Host.RunFrame();
-        float pressed = _game.World.Engine.Time.Time;
+        double pressed = _game.World.Engine.Time.Time;
         Assert.False(hud.Collectbtn!.ActiveSelf);
         _game.World.Host.RunGameSeconds(1f);
 
@@ -78,7 +78,7 @@ public sealed class CollectLevelsTests
 
         _game.Input.Press(Key.F);
         _game.World.Host.RunFrame();
-        float pressed = _game.World.Engine.Time.Time;
+        double pressed = _game.World.Engine.Time.Time;
         Assert.True(_game.World.Host.RunUntil(() => hud.isLevelWon, maxFrames: 60 * 3));
         Assert.Equal(2f, _game.World.Engine.Time.Time - pressed, 0.04f);
         Assert.Single(_game.World.Capture.Lines, l => l == $"event Is:: Complete:Mission{level}");
@@ -91,7 +91,7 @@ public sealed class CollectLevelsTests
         var key = _game.World.Engine.Scenes.Find("HouseKey")!;
         var rig = hud.playerCam!.Transform;
         var forwardAtStart = rig.Forward;
-        float? entered = null;
+        double? entered = null;
 
         // Walking up the garden path meets the tutorial's trigger, which stops him.
         _game.Input.Move = new Vector2(0f, 1f);
@@ -108,7 +108,7 @@ public sealed class CollectLevelsTests
         _game.Input.Move = Vector2.Zero;
         _game.Input.Press(Key.E);
         _game.World.Host.RunFrame();
-        float pressed = _game.World.Engine.Time.Time;
+        double pressed = _game.World.Engine.Time.Time;
         Assert.False(hud.TutorialPanel!.ActiveSelf);
         Assert.True(_game.World.Host.RunUntil(() => hud.isLevelWon, maxFrames: 120));
         Assert.Equal(1.5f, _game.World.Engine.Time.Time - pressed, 0.04f);
