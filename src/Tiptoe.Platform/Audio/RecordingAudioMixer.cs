@@ -6,17 +6,29 @@ namespace Tiptoe.Platform.Audio;
 /// A mixer that plays nothing and writes down every voice: what played, in which frame and at what real time, at
 /// what volume, pitch and pan, and when it ended. Voices live as a real mixer's would: a voice that does not loop ends
 /// once its clip has played out at its pitch (clip length / pitch seconds, pauses left out). Used by tests and
-/// headless runs; it keeps every voice it was given, which for a run of hours is still only kilobytes. A clip still
-/// being made in the background is waited for when its voice first needs the clip's length, so a recorded run is
-/// the same however fast the clips were made.
+/// headless runs. It keeps every voice still sounding or held, and of those that ended the most recent ones (at least
+/// <see cref="EndedVoicesKept"/>), which is far more than a test reads back: a headless run of hours, loading level
+/// after level, would otherwise hold every voice it ever started (and every clip they name). A clip still being made
+/// in the background is waited for when its voice first needs the clip's length, so a recorded run is the same however
+/// fast the clips were made.
 /// </summary>
 public sealed class RecordingAudioMixer(GameTime clock) : IAudioMixer
 {
+    /// <summary>Ended voices kept at the least; the oldest are let go, a batch at a time, once twice as many have ended.</summary>
+    public const int EndedVoicesKept = 1000;
+
     private readonly List<RecordedVoice> _voices = [];
     private readonly List<RecordedVoice> _live = [];
+    private int _started;
 
-    /// <summary>Every voice ever started, in order.</summary>
+    /// <summary>
+    /// The voices started, in order: every one that has not ended, and of those that ended at least the last
+    /// <see cref="EndedVoicesKept"/> (every voice of a run that started fewer than twice that many).
+    /// </summary>
     public IReadOnlyList<RecordedVoice> Voices => _voices;
+
+    /// <summary>Voices started since the mixer was made, those let go included; the last one's id.</summary>
+    public int StartedCount => _started;
 
     public Vector3 ListenerPosition { get; private set; }
 
@@ -53,7 +65,12 @@ public sealed class RecordingAudioMixer(GameTime clock) : IAudioMixer
 
     public VoiceHandle Play(AudioClip clip, in VoiceSettings settings)
     {
-        var voice = new RecordedVoice(_voices.Count + 1, clip, settings, clock.FrameCount, clock.UnscaledTime);
+        var voice = new RecordedVoice(++_started, clip, settings, clock.FrameCount, clock.UnscaledTime);
+        if (_voices.Count - _live.Count >= 2 * EndedVoicesKept)
+        {
+            LetGoOfOldestEnded();
+        }
+
         _voices.Add(voice);
         _live.Add(voice);
         return new VoiceHandle(voice.Id);
@@ -123,7 +140,35 @@ public sealed class RecordingAudioMixer(GameTime clock) : IAudioMixer
 
     private RecordedVoice? Live(VoiceHandle handle)
     {
-        int index = handle.Id - 1;
-        return index >= 0 && index < _voices.Count && !_voices[index].HasEnded ? _voices[index] : null;
+        // Few voices sound at once, so a search of those is as quick as an index, and needs none.
+        foreach (var voice in _live)
+        {
+            if (voice.Id == handle.Id)
+            {
+                return voice;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Drops the oldest ended voices down to <see cref="EndedVoicesKept"/>, keeping the order of the rest.</summary>
+    private void LetGoOfOldestEnded()
+    {
+        int toDrop = _voices.Count - _live.Count - EndedVoicesKept;
+        int kept = 0;
+        for (int i = 0; i < _voices.Count; i++)
+        {
+            var voice = _voices[i];
+            if (toDrop > 0 && voice.HasEnded)
+            {
+                toDrop--;
+                continue;
+            }
+
+            _voices[kept++] = voice;
+        }
+
+        _voices.RemoveRange(kept, _voices.Count - kept);
     }
 }
