@@ -17,8 +17,7 @@ internal static class Program
         var parsed = CommandLineParser.Parse(args);
         if (parsed.HelpRequested)
         {
-            Console.Out.WriteLine(CommandLineParser.Usage);
-            return 0;
+            return ConsoleText.PrintUsage(Console.Out, Console.Error);
         }
 
         if (parsed.Options is not { } options)
@@ -65,8 +64,13 @@ internal static class Program
 
         if (options.ScreenshotPath is { } shot)
         {
-            options = options with { ScreenshotPath = Path.GetFullPath(shot) };
-            Directory.CreateDirectory(Path.GetDirectoryName(options.ScreenshotPath)!);
+            if (ScreenshotTarget.Prepare(shot, out string fullPath) is { } unusable)
+            {
+                Console.Error.WriteLine($"tiptoe: {unusable}");
+                return 1;
+            }
+
+            options = options with { ScreenshotPath = fullPath };
         }
 
         if (!options.Headless && DisplayCheck.FindProblem() is { } problem)

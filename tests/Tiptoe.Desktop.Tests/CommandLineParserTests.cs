@@ -46,6 +46,15 @@ public class CommandLineParserTests
     }
 
     [Theory]
+    [InlineData("0")]
+    [InlineData("1000")]
+    [InlineData("-3")]
+    public void Any_whole_level_is_read_and_left_to_the_episode_which_knows_its_levels(string level)
+    {
+        Assert.Equal(int.Parse(level, System.Globalization.CultureInfo.InvariantCulture), CommandLineParser.Parse(["--level", level]).Options!.Level);
+    }
+
+    [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
     public void Help_is_asked_for(string flag)
@@ -68,12 +77,19 @@ public class CommandLineParserTests
     [InlineData("--seed must be a whole number, not '1.5'", "--seed", "1.5")]
     [InlineData("--seed must be a whole number, not '99999999999'", "--seed=99999999999")]
     [InlineData("--scene and --level cannot be used together", "--scene", "Menu", "--level", "2")]
-    [InlineData("--frames must be a whole number from 1, not '0'", "--screenshot", "a.png", "--frames", "0")]
+    [InlineData("--frames must be a whole number from 1 to 10000000, not '0'", "--screenshot", "a.png", "--frames", "0")]
+    [InlineData("--level must be a whole number, not 'two'", "--level", "two")]
+    [InlineData("--level: no episode has a level 99999999999", "--level", "99999999999")]
+    [InlineData("--bench-first-frame must be 'game' or 'bare', not '1'", "--bench-first-frame", "1")]
+    [InlineData("--bench-first-frame must be 'game' or 'bare', not 'Bare'", "--bench-first-frame", "Bare")]
+    [InlineData("--headless has no window for --screenshot, --fullscreen, --bench-render or --bench-first-frame", "--headless", "--seconds", "1", "--bench-first-frame", "bare")]
+    [InlineData("--camera only applies with --scene House", "--camera", "kitchen")]
+    [InlineData("--camera only applies with --scene House", "--scene", "TestRoom", "--camera", "kitchen")]
     [InlineData("--seconds must be a number above 0, not '-1'", "--headless", "--seconds=-1")]
     [InlineData("--headless needs --seconds S", "--headless")]
     [InlineData("--seconds only applies with --headless", "--seconds", "2")]
     [InlineData("--frames only applies with --screenshot", "--frames", "5")]
-    [InlineData("--headless has no window for --screenshot, --fullscreen or --bench-render", "--headless", "--seconds", "1", "--screenshot", "a.png")]
+    [InlineData("--headless has no window for --screenshot, --fullscreen, --bench-render or --bench-first-frame", "--headless", "--seconds", "1", "--screenshot", "a.png")]
     [InlineData("--scene and --episode cannot be used together", "--scene", "Menu", "--episode", "1")]
     [InlineData("--width is given more than once", "--width", "800", "--width=900")]
     [InlineData("--fullscreen takes no value", "--fullscreen=yes")]

@@ -22,13 +22,65 @@ public class ProgramExitTests
         Assert.StartsWith("tiptoe: --scene: no scene named 'Attic' (scenes: GamePlay, TestRoom", run.Errors);
     }
 
-    [Fact]
-    public void A_level_past_the_last_of_episode_one_is_refused()
+    [Theory]
+    [InlineData("17")]
+    [InlineData("1000")]
+    [InlineData("0")]
+    public void A_level_outside_episode_one_is_refused_with_the_levels_it_has(string level)
     {
-        var run = GameProcess.Run(["--level", "17", "--headless", "--seconds", "1"]);
+        var run = GameProcess.Run(["--level", level, "--headless", "--seconds", "1"]);
 
         Assert.Equal(2, run.ExitCode);
-        Assert.StartsWith("tiptoe: --level: episode 1 has levels 1 to 16, not 17", run.Errors);
+        Assert.StartsWith($"tiptoe: --level: episode 1 has levels 1 to 16, not {level}\n", run.Errors);
+    }
+
+    /// <summary>A run that cannot go ahead says why in one line and exits 1 for a missing display or folder, 2 for a wrong flag; nothing crashes.</summary>
+    [Theory]
+    [InlineData(1, "tiptoe: No display: DISPLAY is not set.", "--bench-first-frame", "bare")]
+    [InlineData(1, "tiptoe: No display: DISPLAY is not set.", "--bench-first-frame", "game")]
+    [InlineData(2, "tiptoe: --bench-first-frame must be 'game' or 'bare', not '1'", "--bench-first-frame", "1")]
+    [InlineData(2, "tiptoe: --headless has no window for --screenshot, --fullscreen, --bench-render or --bench-first-frame", "--bench-first-frame", "bare", "--headless", "--seconds", "1")]
+    [InlineData(2, "tiptoe: --camera only applies with --scene House", "--camera", "kitchen", "--headless", "--seconds", "1")]
+    [InlineData(1, "tiptoe: --screenshot: cannot save under '{file}', which is a file, not a folder", "--screenshot", "{file}/shots/a.png")]
+    [InlineData(1, "tiptoe: --screenshot: '{folder}' is a folder; give the path of the PNG file to write", "--screenshot", "{folder}")]
+    public void A_run_that_cannot_start_says_why_in_one_line(int exitCode, string firstLine, params string[] args)
+    {
+        var folder = Directory.CreateTempSubdirectory("tiptoe-exit");
+        string file = Path.Combine(folder.FullName, "taken");
+        File.WriteAllText(file, "not a folder");
+        string Fill(string text) => text.Replace("{file}", file, StringComparison.Ordinal).Replace("{folder}", folder.FullName, StringComparison.Ordinal);
+
+        var run = GameProcess.Run([.. args.Select(Fill)], new Dictionary<string, string?> { ["DISPLAY"] = null });
+
+        Assert.Equal(exitCode, run.ExitCode);
+        Assert.StartsWith(Fill(firstLine), run.Errors.Split('\n')[0]);
+        Assert.DoesNotContain("   at ", run.Errors);
+        folder.Delete(recursive: true);
+    }
+
+    [Fact]
+    public void Help_to_an_output_that_is_full_says_so_and_exits_1()
+    {
+        var run = GameProcess.RunWithOutputTo("/dev/full", ["--help"]);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Equal("tiptoe: the usage could not be written to standard output: No space left on device", run.Errors.Trim());
+    }
+
+    [WindowFact]
+    public void Raylib_messages_go_to_the_game_log_and_nothing_to_standard_output()
+    {
+        // No sound server and no sound library configuration: Raylib warns that it found no playback device.
+        var dir = Directory.CreateTempSubdirectory("tiptoe-raylib-log");
+        var run = GameProcess.Run(
+            ["--scene", "TestRoom", "--screenshot", Path.Combine(dir.FullName, "shot.png"), "--frames", "2", "--data-dir", dir.FullName],
+            new Dictionary<string, string?> { ["DISPLAY"] = XvfbServer.Get(out _)!.Display, ["ALSA_CONFIG_PATH"] = "/dev/null", ["PULSE_SERVER"] = "unix:/nonexistent" });
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+        Assert.Equal(string.Empty, run.Output);
+        Assert.Contains("WARN  Raylib: AUDIO: Failed to initialize playback device\n", run.Errors);
+        Assert.Contains("WARN", File.ReadAllLines(Path.Combine(dir.FullName, "tiptoe.log")).Single(l => l.Contains("Raylib: AUDIO:", StringComparison.Ordinal)));
+        dir.Delete(recursive: true);
     }
 
     [Fact]

@@ -80,15 +80,24 @@ public sealed class ChildProcess : IDisposable
     /// <remarks>With <paramref name="readErrorLines"/> its standard error is read line by line instead, and its output at its end.</remarks>
     public static ChildProcess StartDotnet(string dll, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, bool readLines = false, bool readErrorLines = false)
     {
-        // dotnet test names the host that runs it; a plain "dotnet" on the path serves when run another way.
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet");
+        var start = new ProcessStartInfo(DotnetHost);
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, dll));
         return new ChildProcess(WithArguments(start, args), environment, readLines, readErrorLines);
     }
 
+    /// <summary>The program that runs .NET programs: the one dotnet test names, else a plain "dotnet" on the path.</summary>
+    public static string DotnetHost => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+
     /// <summary>Starts the executable <paramref name="path"/> with <paramref name="args"/>, its output read line by line.</summary>
     public static ChildProcess StartExecutable(string path, IEnumerable<string> args) =>
         new(WithArguments(new ProcessStartInfo(path), args), environment: null, readLines: true);
+
+    /// <summary>Runs the executable <paramref name="path"/> with <paramref name="args"/> to its end within <paramref name="limit"/> (<see cref="DefaultLimit"/> if null).</summary>
+    public static Result RunExecutable(string path, IEnumerable<string> args, TimeSpan? limit = null)
+    {
+        using var child = new ChildProcess(WithArguments(new ProcessStartInfo(path), args), environment: null, readLines: false);
+        return child.WaitForExit(limit ?? DefaultLimit);
+    }
 
     /// <summary>Runs <paramref name="dll"/> to its end within <paramref name="limit"/> (<see cref="DefaultLimit"/> if null) and returns what it printed.</summary>
     public static Result RunDotnet(string dll, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, TimeSpan? limit = null)

@@ -100,6 +100,13 @@ internal static class RenderBench
     /// <summary>The probe behind <c>--bench-first-frame bare</c>: a window, one cleared frame, the marker line.</summary>
     public static int BareFirstFrame()
     {
+        // Raylib crashes inside its own start-up without a display, as it would for the game.
+        if (DisplayCheck.FindProblem() is { } noDisplay)
+        {
+            Console.Error.WriteLine($"tiptoe: {noDisplay}");
+            return 1;
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         // The anti-aliasing the game would choose on this display, so that both windows allocate the same buffers.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (AntiAliasing.Choose(null, null).On ? ConfigFlags.Msaa4xHint : 0));

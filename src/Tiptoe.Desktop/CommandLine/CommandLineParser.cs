@@ -1,10 +1,13 @@
 using System.Globalization;
+using Tiptoe.Game.Scenes.House;
 
 namespace Tiptoe.Desktop.CommandLine;
 
 /// <summary>Reads the game's command line. Flags take their value as the next argument or after '='.</summary>
 internal static class CommandLineParser
 {
+    private const int MaxFrames = 10_000_000;
+
     public const string Usage = """
         Usage: Tiptoe.Desktop [options]
 
@@ -167,9 +170,12 @@ internal static class CommandLineParser
                 options = options with { Episode = value[0] - '0' };
                 return null;
             case "--level":
-                if (!TryInt(value, 1, 999, out int level))
+                // Which levels there are depends on the episode, which says so when the game is set up.
+                if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int level))
                 {
-                    return $"--level must be a whole number from 1, not '{value}'";
+                    return IsWholeNumber(value)
+                        ? $"--level: no episode has a level {value}"
+                        : $"--level must be a whole number, not '{value}'";
                 }
 
                 options = options with { Level = level };
@@ -192,9 +198,9 @@ internal static class CommandLineParser
                 options = options with { Ads = ads };
                 return null;
             case "--frames":
-                if (!TryInt(value, 1, 10_000_000, out int frames))
+                if (!TryInt(value, 1, MaxFrames, out int frames))
                 {
-                    return $"--frames must be a whole number from 1, not '{value}'";
+                    return $"--frames must be a whole number from 1 to {MaxFrames}, not '{value}'";
                 }
 
                 options = options with { Frames = frames };
@@ -208,7 +214,13 @@ internal static class CommandLineParser
                 options = options with { Seconds = seconds };
                 return null;
             case "--bench-first-frame":
-                if (!Enum.TryParse(value, ignoreCase: true, out FirstFrameProbe probe) || !Enum.IsDefined(probe))
+                FirstFrameProbe? probe = value switch
+                {
+                    "game" => FirstFrameProbe.Game,
+                    "bare" => FirstFrameProbe.Bare,
+                    _ => null,
+                };
+                if (probe is null)
                 {
                     return $"--bench-first-frame must be 'game' or 'bare', not '{value}'";
                 }
@@ -259,12 +271,24 @@ internal static class CommandLineParser
             return "--seconds only applies with --headless";
         }
 
-        if (o.Headless && (o.ScreenshotPath is not null || o.Fullscreen || o.BenchRender))
+        if (o.Headless && (o.ScreenshotPath is not null || o.Fullscreen || o.BenchRender || o.FirstFrameProbe is not null))
         {
-            return "--headless has no window for --screenshot, --fullscreen or --bench-render";
+            return "--headless has no window for --screenshot, --fullscreen, --bench-render or --bench-first-frame";
+        }
+
+        if (o.Camera is not null && o.Scene != HouseScene.SceneName)
+        {
+            return $"--camera only applies with --scene {HouseScene.SceneName}";
         }
 
         return null;
+    }
+
+    /// <summary>Digits with an optional sign: a whole number, however large.</summary>
+    private static bool IsWholeNumber(string value)
+    {
+        string digits = value.StartsWith('-') || value.StartsWith('+') ? value[1..] : value;
+        return digits.Length > 0 && digits.All(char.IsAsciiDigit);
     }
 
     private static bool TryInt(string value, int min, int max, out int result) =>

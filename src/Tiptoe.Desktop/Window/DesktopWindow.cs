@@ -57,6 +57,7 @@ internal sealed class DesktopWindow : IDisposable
         // take a good part of a second on a software-rendered display, and neither needs the other. The sound device
         // opens there too, so that the mixer is in place before the first sound starts, and the textures' mipmaps and
         // the meshes' triangles are made there; the font is rasterised on a third thread.
+        RaylibLog.RouteTo(engine.Log);
         engine.Scenes.Load(startScene);
         var font = FontSet.PrepareAhead();
         var antiAliasing = AntiAliasing.Choose(options.Msaa, engine.Settings);
@@ -92,6 +93,7 @@ internal sealed class DesktopWindow : IDisposable
     /// <remarks>The font is loaded here unless <paramref name="font"/> has it prepared ahead.</remarks>
     public static DesktopWindow? Create(DesktopOptions options, string dataDir, Engine engine, out string? failure, Task<PreparedFont?>? font = null, AntiAliasing? antiAliasing = null)
     {
+        RaylibLog.RouteTo(engine.Log);
         string screenshotDir = Path.Combine(dataDir, "screenshots");
         Directory.CreateDirectory(screenshotDir);
         antiAliasing ??= AntiAliasing.Choose(options.Msaa, null);
@@ -143,8 +145,6 @@ internal sealed class DesktopWindow : IDisposable
 
     private static bool Open(DesktopOptions options, bool msaa, string screenshotDir)
     {
-        // Raylib's own messages would flood the terminal; ours say what matters in one line each.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow | (msaa ? ConfigFlags.Msaa4xHint : 0);
         if (options.VSync)
         {
