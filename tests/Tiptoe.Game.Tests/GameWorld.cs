@@ -6,14 +6,17 @@ using Tiptoe.Platform.Storage;
 
 namespace Tiptoe.Game.Tests;
 
-/// <summary>A fresh app: the game installed on a new engine with in-memory settings, recorded analytics and a captured log.</summary>
+/// <summary>
+/// A fresh app: the game installed on a new engine with in-memory settings, recorded analytics and a captured log; its
+/// clocks start at <c>clockStart</c>.
+/// </summary>
 internal sealed class GameWorld
 {
-    public GameWorld(SettingsStore? settings = null)
+    public GameWorld(SettingsStore? settings = null, TimeSpan clockStart = default)
     {
         var log = new Log();
         log.AddSink(Capture);
-        Engine = new Engine(new EngineOptions { Log = log, Analytics = Analytics, Settings = settings ?? SettingsStore.InMemory() });
+        Engine = new Engine(new EngineOptions { Log = log, Analytics = Analytics, Settings = settings ?? SettingsStore.InMemory(), ClockStart = clockStart });
         TiptoeGame.Install(Engine);
         Host = new HeadlessHost(Engine);
     }

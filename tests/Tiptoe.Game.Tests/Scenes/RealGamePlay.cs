@@ -10,9 +10,9 @@ using Tiptoe.Platform.Navigation;
 namespace Tiptoe.Game.Tests.Scenes;
 
 /// <summary>The game's own "GamePlay" scene at a level, driven by scripted input, with the intro skipped.</summary>
-internal sealed class RealGamePlay
+internal sealed class RealGamePlay(TimeSpan clockStart = default)
 {
-    public GameWorld World { get; } = new();
+    public GameWorld World { get; } = new(clockStart: clockStart);
 
     public ScriptedInput Input { get; } = new();
 
