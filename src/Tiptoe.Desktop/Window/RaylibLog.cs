@@ -23,7 +23,7 @@ internal static unsafe class RaylibLog
     }
 
     /// <summary>Our log's level for one of Raylib's.</summary>
-    public static LogLevel LevelOf(int raylibLevel) => raylibLevel >= (int)TraceLogLevel.Error ? LogLevel.Error
+    private static LogLevel LevelOf(int raylibLevel) => raylibLevel >= (int)TraceLogLevel.Error ? LogLevel.Error
         : raylibLevel == (int)TraceLogLevel.Warning ? LogLevel.Warning
         : LogLevel.Info;
 
