@@ -23,7 +23,7 @@ public sealed class RecordingAudioMixer(GameTime clock) : IAudioMixer
 
     /// <summary>
     /// The voices started, in order: every one that has not ended, and of those that ended at least the last
-    /// <see cref="EndedVoicesKept"/> (every voice of a run that started fewer than twice that many).
+    /// <see cref="EndedVoicesKept"/> (every voice of a run in which fewer than twice that many have ended).
     /// </summary>
     public IReadOnlyList<RecordedVoice> Voices => _voices;
 
