@@ -22,7 +22,7 @@ public sealed class LocalAdNetwork : IAdNetwork, IEngineSystem
     private readonly List<AdCreative> _candidates = [];
     private List<AdEvent> _queued = [];
     private List<AdEvent> _delivering = [];
-    private float _readyAt = float.NaN;
+    private double _readyAt = double.NaN;
     private (AdPlacement Placement, AdCreative Ad)? _toShow;
     private (AdPlacement Placement, AdCreative Ad)? _showing;
     private AdCard? _card;
@@ -100,7 +100,7 @@ public sealed class LocalAdNetwork : IAdNetwork, IEngineSystem
     public void Initialise()
     {
         Record(AdCallKind.Initialise, "", "Ads: initialise");
-        if (IsReady || !float.IsNaN(_readyAt))
+        if (IsReady || !double.IsNaN(_readyAt))
         {
             _log.Info("Ads: already initialised");
             return;
@@ -168,10 +168,10 @@ public sealed class LocalAdNetwork : IAdNetwork, IEngineSystem
 
     void IEngineSystem.BeginFrame()
     {
-        float now = _engine.Time.UnscaledTime;
-        if (!float.IsNaN(_readyAt) && now >= _readyAt)
+        double now = _engine.Time.UnscaledTime;
+        if (!double.IsNaN(_readyAt) && now >= _readyAt)
         {
-            _readyAt = float.NaN;
+            _readyAt = double.NaN;
             Configure();
         }
 
@@ -388,5 +388,5 @@ public sealed class LocalAdNetwork : IAdNetwork, IEngineSystem
         _ => "not asked",
     };
 
-    private readonly record struct PendingLoad(AdPlacement Placement, PromotionSize Size, float Due);
+    private readonly record struct PendingLoad(AdPlacement Placement, PromotionSize Size, double Due);
 }
