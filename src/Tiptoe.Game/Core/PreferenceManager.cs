@@ -25,9 +25,29 @@ public static class PreferenceManager
 
     private static Platform.Storage.SettingsStore Store => Engine.Current.Settings;
 
-    /// <summary>The level to play: the saved one in episode 1 (1 when none), always 1 in episode 2.</summary>
-    public static int getCurrentLevel() =>
-        Constant.SCENE.currentEpisode != Episode.EpisodeOne ? 1 : Store.GetInt(LevelKey, 1);
+    /// <summary>
+    /// The level to play: the saved one in episode 1 (1 when none), always 1 in episode 2. A saved level outside the
+    /// episode (an edited or damaged file) is read as level 1, as winning the last level saves it, and saved so, with
+    /// one warning: a level that no template holds would leave the player at the gate for good.
+    /// </summary>
+    public static int getCurrentLevel()
+    {
+        if (Constant.SCENE.currentEpisode != Episode.EpisodeOne)
+        {
+            return 1;
+        }
+
+        int saved = Store.GetInt(LevelKey, 1);
+        if (saved is >= 1 and <= LastLevel)
+        {
+            return saved;
+        }
+
+        Engine.Current.Log.Warning(FormattableString.Invariant(
+            $"The saved level {saved} is not a level of episode 1 (1 to {LastLevel}): playing level 1"));
+        Store.SetInt(LevelKey, 1);
+        return 1;
+    }
 
     /// <summary>Saves the level to play next in episode 1; past the last level it saves level 1. Episode 2 saves nothing.</summary>
     public static void setCurrentLevel(int currLevel)

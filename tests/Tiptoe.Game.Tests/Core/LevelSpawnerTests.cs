@@ -110,6 +110,28 @@ public sealed class LevelSpawnerTests
         Assert.All(starts, s => Assert.InRange(s.Time - placedAt, 1.95f, 2.05f));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-3)]
+    [InlineData(17)]
+    [InlineData(999)]
+    [InlineData(int.MaxValue)]
+    public void A_saved_level_outside_the_episode_plays_level_one_saves_it_and_warns_once(int saved)
+    {
+        var fixture = new SpawnerFixture();
+        fixture.World.Settings.SetInt(PreferenceManager.LevelKey, saved);
+
+        fixture.Load(frames: 5);
+        fixture.Load(frames: 5);
+
+        Assert.Equal(1, fixture.PlacedLevel);
+        Assert.Equal("Level1(Clone)", fixture.Spawner.currentLevelObject!.Name);
+        Assert.True(fixture.Neighbour.ActiveSelf);
+        Assert.Equal(1, fixture.World.Settings.GetInt(PreferenceManager.LevelKey));
+        var warning = Assert.Single(fixture.World.Capture.Entries, e => e.Level != Platform.Logging.LogLevel.Info);
+        Assert.Equal(FormattableString.Invariant($"The saved level {saved} is not a level of episode 1 (1 to 16): playing level 1"), warning.Line);
+    }
+
     [Fact]
     public void Without_a_template_for_the_level_nothing_is_placed_moved_switched_on_or_reported()
     {
