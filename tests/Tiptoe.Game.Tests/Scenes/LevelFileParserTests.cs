@@ -30,8 +30,8 @@ public sealed class LevelFileParserTests
     }
 
     [Theory]
-    [InlineData(4, "level  first-move=soon  loop=yes", "4: first-move= must be a number of seconds (0 or more), not 'soon'")]
-    [InlineData(4, "level  first-move=-1  loop=yes", "4: first-move= must be a number of seconds (0 or more), not '-1'")]
+    [InlineData(4, "level  first-move=soon  loop=yes", "4: first-move= must be a number of seconds from 0 to 600, not 'soon'")]
+    [InlineData(4, "level  first-move=-1  loop=yes", "4: first-move= must be a number of seconds from 0 to 600, not '-1'")]
     [InlineData(4, "level  first-move=2  loop=sometimes", "4: loop= must be yes or no, not 'sometimes'")]
     [InlineData(4, "level  first-move=2", "4: level needs loop=")]
     [InlineData(7, "patrol  at=Kitchen.Window", "7: patrol needs wait=")]
@@ -40,7 +40,13 @@ public sealed class LevelFileParserTests
     [InlineData(7, "patrol  at=Kitchen.Window  wait=2  wait=3", "7: 'wait' is given twice")]
     [InlineData(7, "walk  at=Kitchen.Window  wait=2", "7: unknown statement 'walk' (statements are: level, player, neighbour, patrol, camera-start, camera, target, door, door-tutorial)")]
     [InlineData(16, "target  teapot  at=Kitchen.Table", "16: unknown kind of target 'teapot' (goal, radar-tutorial, mug, clothes, fish-bowl, award, money, briefcase, rabbit-stone, drink, lamp, plant, vase, tv, laptop, amplifier, box, key)")]
-    [InlineData(16, "target  mug  at=Kitchen.Table  height=high", "16: height= must be a number, not 'high'")]
+    [InlineData(16, "target  mug  at=Kitchen.Table  height=high", "16: height= must be a height in metres from -10 to 50, not 'high'")]
+    [InlineData(16, "target  mug  at=Kitchen.Table  height=100000", "16: height= must be a height in metres from -10 to 50, not '100000'")]
+    [InlineData(16, "target  mug  at=Kitchen.Table  turn=-100000000", "16: turn= must be an angle in degrees from -360 to 360, not '-100000000'")]
+    [InlineData(16, "target  mug  at=1000,0", "16: at= has '1000,0', whose numbers must each be a coordinate in metres from -100 to 100")]
+    [InlineData(16, "target  mug  at=Hall+0,-100.5", "16: at= has 'Hall+0,-100.5', whose numbers must each be a coordinate in metres from -100 to 100")]
+    [InlineData(7, "patrol  at=Kitchen.Window  wait=601", "7: wait= must be a number of seconds from 0 to 600, not '601'")]
+    [InlineData(12, "camera  at=Kitchen  height=1.8  look-at=Hall  look-height=-11", "12: look-height= must be a height in metres from -10 to 50, not '-11'")]
     [InlineData(16, "target  mug  height=1", "16: target needs either at= (a floor point) or on= (an anchor whose top it stands on)")]
     [InlineData(16, "target  mug  at=Hall  on=Kitchen.Table", "16: target needs either at= (a floor point) or on= (an anchor whose top it stands on)")]
     [InlineData(16, "target  mug  on=3,4", "16: on= needs an anchor to stand on, not coordinates '3,4'")]
@@ -68,6 +74,40 @@ public sealed class LevelFileParserTests
             fault.Errors);
     }
 
+    [Theory]
+    [InlineData("patrol        at=Kitchen.Window   wait=2", 32)]
+    [InlineData("camera        at=Hall             height=2    look-at=Kitchen.Table", 32)]
+    [InlineData("target        goal  at=Doorway", 16)]
+    [InlineData("door          Door_Middle  state=shut", 32)]
+    [InlineData("door-tutorial at=Hall  door=Door_Middle", 4)]
+    public void A_file_of_thousands_of_copied_lines_is_refused_at_the_first_line_past_its_kinds_limit(string copied, int limit)
+    {
+        var lines = TestLevels.Good().ToList();
+        int before = lines.Count(l => l.StartsWith(copied.Split(' ')[0] + " ", StringComparison.Ordinal));
+        lines.AddRange(Enumerable.Repeat(copied, 5000));
+        int firstPast = TestLevels.Good().Length + (limit - before) + 1;
+
+        var fault = Assert.Throws<ContentFileException>(() => LevelFileParser.Parse(TestLevels.Text([.. lines]), File));
+
+        // One line names the limit; the copies past it are not read, so none of them adds a mistake of its own.
+        Assert.Equal(
+            [FormattableString.Invariant($"{File}:{firstPast}: more than {limit} '{copied.Split(' ')[0]}' lines, the most a file may have; the rest are not read")],
+            fault.Errors);
+    }
+
+    [Fact]
+    public void A_file_with_thousands_of_mistakes_lists_the_first_ones_and_counts_the_rest()
+    {
+        var lines = TestLevels.Good().ToList();
+        lines.AddRange(Enumerable.Repeat("walk  at=Hall", 5000));
+
+        var fault = Assert.Throws<ContentFileException>(() => LevelFileParser.Parse(TestLevels.Text([.. lines]), File));
+
+        Assert.Equal(ContentErrors.MostListed + 1, fault.Errors.Count);
+        Assert.StartsWith($"{File}:18: unknown statement 'walk'", fault.Errors[0], StringComparison.Ordinal);
+        Assert.Equal($"{File}: 4950 more mistakes are not listed", fault.Errors[^1]);
+    }
+
     [Fact]
     public void Every_fault_of_a_level_file_is_reported_at_once_in_line_order()
     {
@@ -84,7 +124,7 @@ public sealed class LevelFileParserTests
             [
                 $"{File}:1: the file has no 'patrol' statement; it needs at least one",
                 $"{File}:3: neighbour has no setting 'speed'",
-                $"{File}:4: first-move= must be a number of seconds (0 or more), not 'soon'",
+                $"{File}:4: first-move= must be a number of seconds from 0 to 600, not 'soon'",
                 $"{File}:15: unknown kind of target 'teapot' (goal, radar-tutorial, mug, clothes, fish-bowl, award, money, briefcase, rabbit-stone, drink, lamp, plant, vase, tv, laptop, amplifier, box, key)",
                 $"{File}:16: 'camera-start' is given twice (first on line 8)",
             ],

@@ -6,6 +6,9 @@ namespace Tiptoe.Game.Scenes.ContentFiles;
 /// </summary>
 public sealed class ContentErrors(string file)
 {
+    /// <summary>How many mistakes a refused file lists.</summary>
+    public const int MostListed = 50;
+
     private readonly List<(int Line, string Text)> _errors = [];
 
     /// <summary>The file as it is named in the messages.</summary>
@@ -33,8 +36,14 @@ public sealed class ContentErrors(string file)
             return null;
         }
 
-        // Stable, so that mistakes of one line keep the order they were found in.
-        var ordered = _errors.OrderBy(e => e.Line).Select(e => e.Text).ToArray();
+        // Stable, so that mistakes of one line keep the order they were found in. A file of thousands of broken lines
+        // is refused just the same with its first mistakes listed; all of them would be one huge line of the log.
+        var ordered = _errors.OrderBy(e => e.Line).Select(e => e.Text).Take(MostListed).ToList();
+        if (_errors.Count > MostListed)
+        {
+            ordered.Add(FormattableString.Invariant($"{File}: {_errors.Count - MostListed} more mistakes are not listed"));
+        }
+
         return new ContentFileException(File, ordered);
     }
 }

@@ -34,15 +34,29 @@ internal sealed class ContentFile
 
     /// <summary>
     /// Hands every statement, in file order, to the reader of its keyword and then reports the settings that reader
-    /// left unread; a keyword with no reader is reported with the keywords there are.
+    /// left unread; a keyword with no reader is reported with the keywords there are. A keyword may appear at most
+    /// its number of <paramref name="limits"/> times (when it has one): the first line past that is reported and the
+    /// rest are not read, so that a file of thousands of copied lines is refused for the cost of the limit.
     /// </summary>
-    public void ReadEach(IReadOnlyDictionary<string, Action<ContentLine>> readers)
+    public void ReadEach(IReadOnlyDictionary<string, Action<ContentLine>> readers, IReadOnlyDictionary<string, int> limits)
     {
+        var counts = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (var line in _lines)
         {
             if (!readers.TryGetValue(line.Keyword, out var read))
             {
                 line.Error($"unknown statement '{line.Keyword}' (statements are: {string.Join(", ", readers.Keys)})");
+                continue;
+            }
+
+            int count = counts[line.Keyword] = counts.GetValueOrDefault(line.Keyword) + 1;
+            if (limits.TryGetValue(line.Keyword, out int limit) && count > limit)
+            {
+                if (count == limit + 1)
+                {
+                    line.Error(FormattableString.Invariant($"more than {limit} '{line.Keyword}' lines, the most a file may have; the rest are not read"));
+                }
+
                 continue;
             }
 

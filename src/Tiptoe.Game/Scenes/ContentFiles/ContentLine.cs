@@ -107,33 +107,28 @@ internal sealed class ContentLine
 
     public string RequiredText(string key) => Text(key) ?? Missing(key, string.Empty);
 
-    public float OptionalNumber(string key, float fallback)
+    /// <summary>A number within <paramref name="range"/>; <paramref name="fallback"/> when not given.</summary>
+    public float OptionalNumber(string key, float fallback, ContentRange range)
     {
         string? text = Text(key);
-        return text is null ? fallback : ParseNumber(key, text);
+        return text is null ? fallback : ParseNumber(key, text, range);
     }
 
-    public float RequiredNumber(string key)
+    /// <summary>A number within <paramref name="range"/> that must be given.</summary>
+    public float RequiredNumber(string key, ContentRange range)
     {
         string? text = Text(key);
-        return text is null ? Missing(key, 0f) : ParseNumber(key, text);
+        return text is null ? Missing(key, range.Nearest(0f)) : ParseNumber(key, text, range);
     }
 
-    /// <summary>A number of seconds, 0 or more, that must be given.</summary>
-    public float RequiredSeconds(string key)
-    {
-        string? text = Text(key);
-        return text is null ? Missing(key, 0f) : ParseSeconds(key, text);
-    }
+    /// <summary>A number of seconds (<see cref="ContentRange.Seconds"/>) that must be given.</summary>
+    public float RequiredSeconds(string key) => RequiredNumber(key, ContentRange.Seconds);
 
-    /// <summary>A number of seconds, 0 or more; <paramref name="fallback"/> when not given.</summary>
-    public float OptionalSeconds(string key, float fallback)
-    {
-        string? text = Text(key);
-        return text is null ? fallback : ParseSeconds(key, text);
-    }
+    /// <summary>A number of seconds (<see cref="ContentRange.Seconds"/>); <paramref name="fallback"/> when not given.</summary>
+    public float OptionalSeconds(string key, float fallback) => OptionalNumber(key, fallback, ContentRange.Seconds);
 
-    public int Whole(string key, int fallback)
+    /// <summary>A whole number within <paramref name="range"/>; <paramref name="fallback"/> when not given.</summary>
+    public int Whole(string key, int fallback, ContentRange range)
     {
         string? text = Text(key);
         if (text is null)
@@ -141,9 +136,9 @@ internal sealed class ContentLine
             return fallback;
         }
 
-        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) || value < 1)
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) || !range.Contains(value))
         {
-            Error($"{key}= must be a whole number from 1, not '{text}'");
+            Error(string.Create(CultureInfo.InvariantCulture, $"{key}= must be a whole number from {range.Min} to {range.Max}, not '{text}'"));
             return fallback;
         }
 
@@ -180,9 +175,10 @@ internal sealed class ContentLine
         return null;
     }
 
-    /// <summary>A list of exactly <paramref name="count"/> numbers written a,b,c.</summary>
-    public float[]? Numbers(string key, int count, bool required)
+    /// <summary>A list of numbers written a,b,c: one for each of <paramref name="ranges"/>, each within its range.</summary>
+    public float[]? Numbers(string key, bool required, params ReadOnlySpan<ContentRange> ranges)
     {
+        int count = ranges.Length;
         string? text = Text(key);
         if (text is null)
         {
@@ -204,6 +200,12 @@ internal sealed class ContentLine
                 Error($"{key}= has '{parts[i]}', which is not a number");
                 return null;
             }
+
+            if (!ranges[i].Contains(values[i]))
+            {
+                Error($"{key}= has '{parts[i]}', which is not {ranges[i]}");
+                return null;
+            }
         }
 
         return values;
@@ -212,7 +214,7 @@ internal sealed class ContentLine
     /// <summary>A required point written X,Z.</summary>
     public Vector2 Point(string key)
     {
-        var values = Numbers(key, 2, required: true);
+        var values = Numbers(key, required: true, ContentRange.Coordinate, ContentRange.Coordinate);
         return values is null ? Vector2.Zero : new Vector2(values[0], values[1]);
     }
 
@@ -230,6 +232,12 @@ internal sealed class ContentLine
 
         if (ContentValues.TryPlace(text, Number) is { } place)
         {
+            if (!(ContentRange.Coordinate.Contains(place.Offset.X) && ContentRange.Coordinate.Contains(place.Offset.Y)))
+            {
+                Error($"{key}= has '{text}', whose numbers must each be {ContentRange.Coordinate}");
+                return place with { Offset = Vector2.Zero };
+            }
+
             return place;
         }
 
@@ -250,6 +258,12 @@ internal sealed class ContentLine
         if (dots <= 0 || !ContentValues.TryNumber(text[..dots], out float from) || !ContentValues.TryNumber(text[(dots + 2)..], out float to))
         {
             Error($"{key}= must be a span FROM..TO, not '{text}'");
+            return (0f, 1f);
+        }
+
+        if (!(ContentRange.Coordinate.Contains(from) && ContentRange.Coordinate.Contains(to)))
+        {
+            Error($"{key}= runs from {text[..dots]} to {text[(dots + 2)..]}; each end must be {ContentRange.Coordinate}");
             return (0f, 1f);
         }
 
@@ -301,25 +315,15 @@ internal sealed class ContentLine
         return fallback;
     }
 
-    private float ParseSeconds(string key, string text)
+    /// <summary>The number, or the range's value nearest 0 after reporting one that is malformed or out of range.</summary>
+    private float ParseNumber(string key, string text, ContentRange range)
     {
-        if (ContentValues.TryNumber(text, out float seconds) && seconds >= 0f)
-        {
-            return seconds;
-        }
-
-        Error($"{key}= must be a number of seconds (0 or more), not '{text}'");
-        return 0f;
-    }
-
-    private float ParseNumber(string key, string text)
-    {
-        if (ContentValues.TryNumber(text, out float value))
+        if (ContentValues.TryNumber(text, out float value) && range.Contains(value))
         {
             return value;
         }
 
-        Error($"{key}= must be a number, not '{text}'");
-        return 0f;
+        Error($"{key}= must be {range}, not '{text}'");
+        return range.Nearest(0f);
     }
 }

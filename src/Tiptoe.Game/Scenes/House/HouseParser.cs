@@ -13,6 +13,22 @@ namespace Tiptoe.Game.Scenes.House;
 /// </summary>
 public static class HouseParser
 {
+    /// <summary>The most lines of each repeated statement the house may have, several times what the shipped house uses.</summary>
+    public static readonly IReadOnlyDictionary<string, int> Limits = new Dictionary<string, int>(StringComparer.Ordinal)
+    {
+        ["material"] = 256,
+        ["room"] = 64,
+        ["area"] = 256,
+        ["door"] = 64,
+        ["window"] = 128,
+        ["point"] = 256,
+        ["view"] = 64,
+        ["put"] = 1024,
+        ["hide"] = 32,
+        ["ground"] = 64,
+        ["fence"] = 64,
+    };
+
     /// <summary>Reads and checks the file at <paramref name="path"/>.</summary>
     public static HouseDefinition Load(string path) => Parse(File.ReadAllText(path), Path.GetFileName(path));
 
@@ -22,7 +38,7 @@ public static class HouseParser
         var file = ContentFile.Read(text, fileName);
         var errors = file.Errors;
         var reader = new Reader(errors);
-        file.ReadEach(reader.Statements);
+        file.ReadEach(reader.Statements, Limits);
         foreach (string keyword in (ReadOnlySpan<string>)["house", "daylight", "navigation"])
         {
             file.CheckOnce(keyword);
@@ -123,9 +139,9 @@ public static class HouseParser
         {
             line.CheckWordCount(0);
             _settings = new HouseSettings(
-                Positive(line, "height"),
-                Positive(line, "wall"),
-                Positive(line, "door"),
+                line.RequiredNumber("height", ContentRange.Length),
+                line.RequiredNumber("wall", ContentRange.Length),
+                line.RequiredNumber("door", ContentRange.Length),
                 line.RequiredText("exterior"),
                 line.RequiredText("roof"),
                 line.RequiredText("ceiling"),
@@ -139,16 +155,16 @@ public static class HouseParser
         private void ReadDaylight(ContentLine line)
         {
             line.CheckWordCount(0);
-            var angle = line.Numbers("sun-angle", 2, required: true) ?? [-45f, 0f];
+            var angle = line.Numbers("sun-angle", required: true, ContentRange.Degrees, ContentRange.Degrees) ?? [-45f, 0f];
             _daylight = new HouseDaylight(
                 RequiredColour(line, "sun"),
-                line.RequiredNumber("sun-power"),
+                line.RequiredNumber("sun-power", ContentRange.Power),
                 angle[0],
                 angle[1],
                 RequiredColour(line, "ambient"),
                 RequiredColour(line, "sky"),
                 RequiredColour(line, "fog"),
-                line.RequiredNumber("fog-density"));
+                line.RequiredNumber("fog-density", ContentRange.Density));
         }
 
         private void ReadMaterial(ContentLine line)
@@ -179,14 +195,9 @@ public static class HouseParser
                 line.Error($"material '{name}' is defined twice");
             }
 
-            float tile = line.OptionalNumber("tile", 1f);
-            if (!(tile > 0f))
-            {
-                line.Error("tile= must be above 0");
-                tile = 1f;
-            }
-
-            _materials.Add(new HouseMaterial(name, pattern ?? SurfacePattern.Plain, colour, second, tile, line.Whole("count", 4), line.Number));
+            float tile = line.OptionalNumber("tile", 1f, ContentRange.Length);
+            int count = line.Whole("count", 4, ContentRange.Count);
+            _materials.Add(new HouseMaterial(name, pattern ?? SurfacePattern.Plain, colour, second, tile, count, line.Number));
         }
 
         private void ReadRoom(ContentLine line)
@@ -217,7 +228,7 @@ public static class HouseParser
             string name = line.Word(0, "a name");
             line.CheckWordCount(1);
             var at = line.Point("at");
-            float width = Positive(line, "width");
+            float width = line.RequiredNumber("width", ContentRange.Length);
             string swing = line.RequiredText("swing");
             string leaf = line.Text("leaf") ?? "door.white";
             bool open = DoorState(line);
@@ -243,9 +254,9 @@ public static class HouseParser
         {
             line.CheckWordCount(0);
             var at = line.Point("at");
-            float width = Positive(line, "width");
-            float sill = line.OptionalNumber("sill", 0.9f);
-            float head = line.OptionalNumber("head", _settings?.DoorHeight ?? 2.1f);
+            float width = line.RequiredNumber("width", ContentRange.Length);
+            float sill = line.OptionalNumber("sill", 0.9f, ContentRange.Level);
+            float head = line.OptionalNumber("head", _settings?.DoorHeight ?? 2.1f, ContentRange.Level);
             if (!(sill > 0f && head > sill))
             {
                 line.Error(string.Create(CultureInfo.InvariantCulture, $"a window needs 0 < sill < head, not sill={sill} head={head}"));
@@ -259,7 +270,7 @@ public static class HouseParser
             string name = line.Word(0, "a name");
             line.CheckWordCount(1);
             var at = line.Point("at");
-            float y = line.OptionalNumber("y", 0f);
+            float y = line.OptionalNumber("y", 0f, ContentRange.Level);
             _points.Add(new HousePoint(name, new Vector3(at.X, y, at.Y), Turn(line), line.Number));
         }
 
@@ -268,8 +279,8 @@ public static class HouseParser
             string name = line.Word(0, "a name");
             line.CheckWordCount(1);
             var at = line.Point("at");
-            float y = Positive(line, "y");
-            _views.Add(new HouseView(name, new Vector3(at.X, y, at.Y), Turn(line), line.OptionalNumber("pitch", 0f), line.Number));
+            float y = line.RequiredNumber("y", ContentRange.Length);
+            _views.Add(new HouseView(name, new Vector3(at.X, y, at.Y), Turn(line), line.OptionalNumber("pitch", 0f, ContentRange.Pitch), line.Number));
         }
 
         private void ReadPut(ContentLine line)
@@ -292,7 +303,7 @@ public static class HouseParser
                 size = ReadSize(line, sizeText, size);
             }
 
-            float lift = line.OptionalNumber("y", 0f);
+            float lift = line.OptionalNumber("y", 0f, ContentRange.Level);
             string? colour = line.Text("colour");
             string? accent = line.Text("accent");
             _furniture.Add(new HouseFurniture(kindName, id == "-" ? null : id, at, yaw, size, lift, colour, accent, line.Number));
@@ -303,12 +314,8 @@ public static class HouseParser
             string name = line.Word(0, "a name");
             line.CheckWordCount(1);
             var at = line.Point("at");
-            var size = line.Numbers("size", 2, required: true) ?? [1f, 1f];
-            var hidden = line.Numbers("hidden", 3, required: true) ?? [at.X, at.Y, 1.4f];
-            if (!(size[0] > 0f && size[1] > 0f))
-            {
-                line.Error("size= of a hide spot must be above 0");
-            }
+            var size = line.Numbers("size", required: true, ContentRange.Length, ContentRange.Length) ?? [1f, 1f];
+            var hidden = line.Numbers("hidden", required: true, ContentRange.Coordinate, ContentRange.Coordinate, ContentRange.Level) ?? [at.X, at.Y, 1.4f];
 
             // A hidden player who starts facing the back of the cupboard sees a plain wall: every spot says where out is.
             if (!line.Has("face") && !line.Has("turn"))
@@ -323,7 +330,7 @@ public static class HouseParser
         {
             string material = line.Word(0, "a material");
             line.CheckWordCount(1);
-            _grounds.Add(new HouseGround(material, Rect(line), line.RequiredNumber("top"), line.Number));
+            _grounds.Add(new HouseGround(material, Rect(line), line.RequiredNumber("top", ContentRange.Level), line.Number));
         }
 
         private void ReadFence(ContentLine line)
@@ -367,20 +374,10 @@ public static class HouseParser
             }
 
             // A two-number size keeps the kind's own height.
-            var values = line.Numbers("size", parts.Length, required: true);
-            if (values is null)
-            {
-                return fallback;
-            }
-
-            var size = new Vector3(values[0], parts.Length == 3 ? values[2] : fallback.Y, values[1]);
-            if (!(size.X > 0f && size.Y > 0f && size.Z > 0f))
-            {
-                line.Error($"size= must be above 0, not '{text}'");
-                return fallback;
-            }
-
-            return size;
+            var values = parts.Length == 3
+                ? line.Numbers("size", required: true, ContentRange.Length, ContentRange.Length, ContentRange.Length)
+                : line.Numbers("size", required: true, ContentRange.Length, ContentRange.Length);
+            return values is null ? fallback : new Vector3(values[0], parts.Length == 3 ? values[2] : fallback.Y, values[1]);
         }
 
         private static float Turn(ContentLine line)
@@ -403,19 +400,7 @@ public static class HouseParser
                 return 0f;
             }
 
-            return line.OptionalNumber("turn", Facing.North);
-        }
-
-        private static float Positive(ContentLine line, string key)
-        {
-            bool given = line.Has(key);
-            float value = line.RequiredNumber(key);
-            if (given && value <= 0f && line.Text(key) is { } text && ContentValues.TryNumber(text, out _))
-            {
-                line.Error($"{key}= must be above 0");
-            }
-
-            return value > 0f ? value : 1f;
+            return line.OptionalNumber("turn", Facing.North, ContentRange.Degrees);
         }
 
         private static Platform.Color RequiredColour(ContentLine line, string key)

@@ -16,6 +16,19 @@ public static class LevelFileParser
     /// <summary>How high the eye aims above the floor when a camera line gives no "look-height".</summary>
     public const float DefaultLookHeight = 1f;
 
+    /// <summary>
+    /// The most lines of each repeated statement a level may have, some five times what the longest level uses:
+    /// every waypoint and target is a trigger, and triggers on one spot cost a test per pair at start-up.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, int> Limits = new Dictionary<string, int>(StringComparer.Ordinal)
+    {
+        ["patrol"] = 32,
+        ["camera"] = 32,
+        ["target"] = 16,
+        ["door"] = 32,
+        ["door-tutorial"] = 4,
+    };
+
     public static LevelDefinition Load(string path, string displayName) => Parse(File.ReadAllText(path), displayName);
 
     /// <summary>Reads the text of one level file; <paramref name="file"/> names it in messages.</summary>
@@ -23,7 +36,7 @@ public static class LevelFileParser
     {
         var content = ContentFile.Read(text, file);
         var reader = new Reader();
-        content.ReadEach(reader.Statements);
+        content.ReadEach(reader.Statements, Limits);
         foreach (string keyword in (ReadOnlySpan<string>)["level", "player", "neighbour", "camera-start"])
         {
             content.CheckOnce(keyword);
@@ -128,9 +141,9 @@ public static class LevelFileParser
             line.CheckWordCount(0);
             return new CameraStop(
                 line.Place("at"),
-                line.RequiredNumber("height"),
+                line.RequiredNumber("height", ContentRange.Level),
                 line.Place("look-at"),
-                line.OptionalNumber("look-height", DefaultLookHeight),
+                line.OptionalNumber("look-height", DefaultLookHeight, ContentRange.Level),
                 withWait ? line.OptionalSeconds("wait", 0f) : 0f);
         }
 
@@ -157,8 +170,8 @@ public static class LevelFileParser
             }
 
             var point = at ?? on ?? new PointRef(null, default, line.Number);
-            float height = line.OptionalNumber("height", 0f);
-            float turn = line.OptionalNumber("turn", 0f);
+            float height = line.OptionalNumber("height", 0f, ContentRange.Level);
+            float turn = line.OptionalNumber("turn", 0f, ContentRange.Degrees);
             string name = line.Name("name") ?? kind?.DefaultName ?? word;
             var (tutorial, tutorialSize) = ReadTutorial(line, kind);
             Targets.Add(new TargetPlacement(kind ?? ActivityKind.Goal, name, point, OnTop: on.HasValue, height, turn, line.Number)
@@ -173,7 +186,7 @@ public static class LevelFileParser
         private static (PointRef? Place, Vector2 Size) ReadTutorial(ContentLine line, ActivityKind? kind)
         {
             var place = line.OptionalPlace("tutorial");
-            var size = line.Numbers("tutorial-size", 2, required: false);
+            var size = line.Numbers("tutorial-size", required: false, ContentRange.Length, ContentRange.Length);
             if (place is null && size is not null)
             {
                 line.Error("tutorial-size= sizes the tutorial's trigger, so it needs tutorial= too");
@@ -184,13 +197,7 @@ public static class LevelFileParser
                 line.Error($"tutorial= teaches collecting: only a thing to steal can carry it, not a {kind}");
             }
 
-            var area = size is null ? TargetPlacement.DefaultTutorialSize : new Vector2(size[0], size[1]);
-            if (area.X <= 0f || area.Y <= 0f)
-            {
-                line.Error("tutorial-size= needs a width and a depth above 0");
-            }
-
-            return (place, area);
+            return (place, size is null ? TargetPlacement.DefaultTutorialSize : new Vector2(size[0], size[1]));
         }
 
         private static string KindList() => string.Join(", ", ActivityKind.All.Select(k => k.Keyword));

@@ -24,7 +24,7 @@ public sealed class TutorialLevelFileTests
     [InlineData("target  goal  at=Doorway  tutorial=Hall", "16: tutorial= teaches collecting: only a thing to steal can carry it, not a goal")]
     [InlineData("target  mug   on=Kitchen.Table  tutorial=Hall", "16: tutorial= teaches collecting: only a thing to steal can carry it, not a mug")]
     [InlineData("target  vase  on=Kitchen.Table  tutorial-size=2,2", "16: tutorial-size= sizes the tutorial's trigger, so it needs tutorial= too")]
-    [InlineData("target  vase  on=Kitchen.Table  tutorial=Hall  tutorial-size=0,2", "16: tutorial-size= needs a width and a depth above 0")]
+    [InlineData("target  vase  on=Kitchen.Table  tutorial=Hall  tutorial-size=0,2", "16: tutorial-size= has '0', which is not a length in metres from 0.01 to 50")]
     public void A_tutorial_on_what_cannot_be_taken_or_sized_wrong_is_a_fault_of_its_line(string text, string error)
     {
         var fault = Assert.Throws<ContentFileException>(() => LevelFileParser.Parse(TestLevels.Text(TestLevels.WithLine(16, text)), File));

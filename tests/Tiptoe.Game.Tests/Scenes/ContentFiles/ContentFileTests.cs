@@ -41,7 +41,7 @@ public sealed class ContentFileTests
         var material = file.Lines[0];
         Assert.Equal(("material", 3), (material.Keyword, material.WordCount));
         Assert.Equal("#ff0000", material.Word(2, "a colour"));
-        Assert.Equal(2f, material.OptionalNumber("tile", 1f));
+        Assert.Equal(2f, material.OptionalNumber("tile", 1f, ContentRange.Length));
         Assert.False(material.Has("count"));
         // '#' inside a word does not start a comment: "1,2#3" is a malformed point.
         Assert.Equal(Vector2.Zero, file.Lines[1].Point("at"));
@@ -62,11 +62,11 @@ public sealed class ContentFileTests
         var readers = new Dictionary<string, Action<ContentLine>>
         {
             ["room"] = line => _ = (line.Span("x"), line.Span("z")),
-            ["door"] = line => _ = (line.Point("at"), line.RequiredSeconds("wait"), line.YesNo("open"), line.Name("name"), line.RequiredNumber("width")),
+            ["door"] = line => _ = (line.Point("at"), line.RequiredSeconds("wait"), line.YesNo("open"), line.Name("name"), line.RequiredNumber("width", ContentRange.Length)),
             ["level"] = _ => { },
         };
 
-        file.ReadEach(readers);
+        file.ReadEach(readers, new Dictionary<string, int>());
         file.CheckOnce("level");
         var fault = Assert.Throws<ContentFileException>(file.Errors.ThrowIfAny);
 
@@ -78,7 +78,7 @@ public sealed class ContentFileTests
                 "content/t.txt:2: 'x' is given twice",
                 "content/t.txt:2: z= must be a span FROM..TO, not 'a..b'",
                 "content/t.txt:3: at= needs 2 numbers separated by commas, not '1,2,3'",
-                "content/t.txt:3: wait= must be a number of seconds (0 or more), not 'soon'",
+                "content/t.txt:3: wait= must be a number of seconds from 0 to 600, not 'soon'",
                 "content/t.txt:3: open= must be yes or no, not 'maybe'",
                 "content/t.txt:3: name= must be a name (letters, digits, '.' and '_', starting with a letter), not '9'",
                 "content/t.txt:3: door needs width=",

@@ -53,7 +53,25 @@ public class HouseParserTests
     [InlineData("put sofa - at=6", "small.txt:16: at= needs 2 numbers separated by commas, not '6'")]
     [InlineData("put sofa - at=6,1 colour=velvet", "small.txt:16: sofa uses unknown material 'velvet'")]
     [InlineData("put sofa - at=6,1 face=up", "small.txt:16: face= must be north, south, east or west, not 'up'")]
-    [InlineData("put sofa - at=6,1 size=2,0,1", "small.txt:16: size= must be above 0, not '2,0,1'")]
+    [InlineData("put sofa - at=6,1 size=2,0,1", "small.txt:16: size= has '0', which is not a length in metres from 0.01 to 50")]
+    [InlineData("put sofa - at=6,1 size=100000000000000000000000000000000000000,1", "small.txt:16: size= has '100000000000000000000000000000000000000', which is not a length in metres from 0.01 to 50")]
+    [InlineData("put sofa - at=6,1 size=2,1,0.000000000000000000000000000001", "small.txt:16: size= has '0.000000000000000000000000000001', which is not a length in metres from 0.01 to 50")]
+    [InlineData("put sofa - at=6,1 y=-11", "small.txt:16: y= must be a height in metres from -10 to 50, not '-11'")]
+    [InlineData("hide Hide_Big at=5,3 size=100000000000000000000000000000000000000,1.8 hidden=5,3.5,1.2 face=south", "small.txt:16: size= has '100000000000000000000000000000000000000', which is not a length in metres from 0.01 to 50")]
+    [InlineData("hide Hide_Deep at=5,3 size=1,1 hidden=5,3.5,60 face=south", "small.txt:16: hidden= has '60', which is not a height in metres from -10 to 50")]
+    [InlineData("house height=100000000000000000000000000000000000000 wall=0.2 door=2.1 exterior=paint roof=paint ceiling=paint skirting=paint", "small.txt:16: height= must be a length in metres from 0.01 to 50, not '100000000000000000000000000000000000000'")]
+    [InlineData("house height=2.7 wall=0 door=2.1 exterior=paint roof=paint ceiling=paint skirting=paint", "small.txt:16: wall= must be a length in metres from 0.01 to 50, not '0'")]
+    [InlineData("navigation x=-16..100000000000000000000000000000000000000 z=-2..6", "small.txt:16: x= runs from -16 to 100000000000000000000000000000000000000; each end must be a coordinate in metres from -100 to 100")]
+    [InlineData("navigation x=-100000..100000 z=-2..6", "small.txt:16: x= runs from -100000 to 100000; each end must be a coordinate in metres from -100 to 100")]
+    [InlineData("fence paint from=0,-100000000000000000000000000000000000000 to=0,4", "small.txt:16: from= has '-100000000000000000000000000000000000000', which is not a coordinate in metres from -100 to 100")]
+    [InlineData("daylight sun=#ffffff sun-power=-1 sun-angle=-45,30 ambient=#808080 sky=#a0c0e0 fog=#c0d0e0 fog-density=0.01", "small.txt:16: sun-power= must be a strength from 0 to 10, not '-1'")]
+    [InlineData("daylight sun=#ffffff sun-power=0.5 sun-angle=-45,30 ambient=#808080 sky=#a0c0e0 fog=#c0d0e0 fog-density=-0.01", "small.txt:16: fog-density= must be a density from 0 to 1, not '-0.01'")]
+    [InlineData("daylight sun=#ffffff sun-power=0.5 sun-angle=-45,400 ambient=#808080 sky=#a0c0e0 fog=#c0d0e0 fog-density=0.01", "small.txt:16: sun-angle= has '400', which is not an angle in degrees from -360 to 360")]
+    [InlineData("material fine plain #ffffff tile=0.000000000000000000000000000001", "small.txt:16: tile= must be a length in metres from 0.01 to 50, not '0.000000000000000000000000000001'")]
+    [InlineData("material many wood #ffffff #000000 count=100000000", "small.txt:16: count= must be a whole number from 1 to 64, not '100000000'")]
+    [InlineData("view up at=1,1 y=1.6 pitch=100", "small.txt:16: pitch= must be an angle in degrees from -90 to 90, not '100'")]
+    [InlineData("window at=5.5,0 width=1.2 sill=-20", "small.txt:16: sill= must be a height in metres from -10 to 50, not '-20'")]
+    [InlineData("ground paint x=0..1 z=0..1 top=high", "small.txt:16: top= must be a height in metres from -10 to 50, not 'high'")]
     [InlineData("put sofa - at=6,1 legs=4", "small.txt:16: put has no setting 'legs'")]
     [InlineData("room attic x=3..1 z=0..4 floor=boards walls=paint", "small.txt:16: x= runs from 3 to 1; the second number must be the larger")]
     [InlineData("material stone marble #ffffff", "small.txt:16: unknown pattern 'marble' (plain, wood, tiles, stripes, checker or glass)")]
@@ -89,10 +107,26 @@ public class HouseParserTests
         var syntaxError = Assert.Throws<ContentFileException>(() => HouseParser.Parse(syntax, "small.txt"));
         var referenceError = Assert.Throws<ContentFileException>(() => HouseParser.Parse(references, "small.txt"));
 
-        Assert.Equal(["small.txt:11: width= must be a number, not 'wide'", "small.txt:16: unknown furniture kind 'sofaa'"], syntaxError.Errors);
+        Assert.Equal(["small.txt:11: width= must be a length in metres from 0.01 to 50, not 'wide'", "small.txt:16: unknown furniture kind 'sofaa'"], syntaxError.Errors);
         Assert.Equal(
             ["small.txt:7: room 'hall' floor= uses unknown material 'parquet'", "small.txt:16: door 'Door_Side' swings into 'hall', which is not on either side of it (den, outside)"],
             referenceError.Errors);
+    }
+
+    [Theory]
+    [InlineData("hide Hide_Den at=5,3 size=1,1 hidden=5,3.5,1.2 face=south", 32, 1)]
+    [InlineData("put sofa - at=6,1", 1024, 1)]
+    [InlineData("window at=5.5,0 width=1.2", 128, 1)]
+    public void A_house_of_thousands_of_copied_lines_is_refused_at_the_first_line_past_its_kinds_limit(string copied, int limit, int before)
+    {
+        string text = Small + "\n" + string.Join('\n', Enumerable.Repeat(copied, 5000));
+        string keyword = copied.Split(' ')[0];
+        int firstPast = Small.Split('\n').Length + limit - before + 1;
+
+        var error = Assert.Throws<ContentFileException>(() => HouseParser.Parse(text, "small.txt"));
+
+        Assert.Contains(FormattableString.Invariant($"small.txt:{firstPast}: more than {limit} '{keyword}' lines, the most a file may have; the rest are not read"), error.Errors);
+        Assert.True(error.Errors.Count <= ContentErrors.MostListed + 1);
     }
 
     [Theory]
