@@ -81,12 +81,12 @@ internal static class Program
 
         // Every random choice of the run (the neighbour's patrol sounds, pitches) follows from the seed.
         engine.Log.Info($"Random seed {engineOptions.RandomSeed} (--seed {engineOptions.RandomSeed} repeats this run).");
-        if (options.Headless)
-        {
-            return RunHeadless(engine, startScene, options.Seconds!.Value);
-        }
+        int code = options.Headless ? RunHeadless(engine, startScene, options.Seconds!.Value)
+            : options.BenchRender ? RenderBench.Run(engine, options, dataDir)
+            : DesktopWindow.Run(engine, options, dataDir, startScene);
 
-        return options.BenchRender ? RenderBench.Run(engine, options, dataDir) : DesktopWindow.Run(engine, options, dataDir, startScene);
+        // A scene whose build threw has ended the run; the log's one line says why.
+        return engine.Scenes.BuildFailure is null ? code : 1;
     }
 
     /// <summary>The game's own ad network, as the saved settings set it and the <c>--ads</c> flag changes it for this run.</summary>

@@ -153,11 +153,34 @@ public sealed class SceneManager
         }
         catch (Exception ex)
         {
-            _engine.Log.Error($"Building scene '{load.SceneName}' failed: {ex.GetType().Name}: {ex.Message}");
+            Abandon(Active, $"Building scene '{load.SceneName}' failed: {ex.GetType().Name}: {ex.Message.ReplaceLineEndings(" ")}");
         }
 
         load.IsDone = true;
         SceneLoaded?.Invoke(Active);
+    }
+
+    /// <summary>The one line saying why the last scene could not be built, or null while every build went through.</summary>
+    public string? BuildFailure { get; private set; }
+
+    /// <summary>
+    /// Throws away a scene whose build threw and asks the game to quit: what was built of it is half made (a collider
+    /// registered without its body, a trigger without its owner), so running it would fail later with no clue of
+    /// why, or show an empty window. The run ends after this frame in an empty scene of the same name.
+    /// </summary>
+    private void Abandon(Scene failed, string reason)
+    {
+        BuildFailure = reason;
+        _engine.Log.Error(reason);
+        foreach (var root in failed.Roots.ToArray())
+        {
+            root.Destroy();
+        }
+
+        _engine.Lifecycle.FlushDestroyed();
+        failed.DisposeFeatures();
+        Active = new Scene(_engine, failed.Name, failed.BuildIndex);
+        _engine.App.RequestQuit();
     }
 
     private SceneLoad? Queue(string? name, bool allowSwitch)

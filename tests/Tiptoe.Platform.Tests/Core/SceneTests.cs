@@ -53,6 +53,29 @@ public class SceneTests
     }
 
     [Fact]
+    public void A_scene_whose_build_throws_is_thrown_away_with_one_error_and_the_run_asked_to_end()
+    {
+        _engine.Scenes.Register("Broken", scene =>
+        {
+            scene.Create("HalfBuilt").AddComponent(new Recorder { Journal = _journal, Label = "half" });
+            var trigger = scene.Create("Trigger").AddComponent<Platform.Physics.BoxCollider>();
+            trigger.IsTrigger = true;
+            throw new InvalidOperationException("size out of range\non two lines");
+        });
+
+        _engine.Scenes.Load("Broken");
+        _host.RunFrames(3);
+
+        const string Reason = "Building scene 'Broken' failed: InvalidOperationException: size out of range on two lines";
+        Assert.Equal(Reason, _engine.Scenes.BuildFailure);
+        Assert.True(_engine.App.QuitRequested);
+        Assert.Equal("Broken", _engine.Scenes.Active.Name);
+        Assert.Empty(_engine.Scenes.Active.Roots);
+        Assert.DoesNotContain(_journal, entry => entry.StartsWith("half.OnStart", StringComparison.Ordinal));
+        Assert.Equal([Reason], _log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Line));
+    }
+
+    [Fact]
     public void A_background_load_is_held_back_until_allowed()
     {
         _engine.Scenes.Load("Menu");
