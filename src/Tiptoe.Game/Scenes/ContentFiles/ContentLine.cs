@@ -68,7 +68,14 @@ internal sealed class ContentLine
         return line;
     }
 
-    public void Error(string message) => _errors.Add(Number, message);
+    /// <summary>How many mistakes this line has reported so far: a check between values is left out when one of them was refused.</summary>
+    public int ErrorCount { get; private set; }
+
+    public void Error(string message)
+    {
+        ErrorCount++;
+        _errors.Add(Number, message);
+    }
 
     /// <summary>The plain word at <paramref name="index"/> (after the keyword); "" and an error when missing.</summary>
     public string Word(int index, string what)

@@ -138,15 +138,19 @@ public static class HouseParser
         private void ReadHouse(ContentLine line)
         {
             line.CheckWordCount(0);
+            int before = line.ErrorCount;
+            float height = line.RequiredNumber("height", ContentRange.Length);
+            float door = line.RequiredNumber("door", ContentRange.Length);
+            bool heightsRead = line.ErrorCount == before;
             _settings = new HouseSettings(
-                line.RequiredNumber("height", ContentRange.Length),
+                height,
                 line.RequiredNumber("wall", ContentRange.Length),
-                line.RequiredNumber("door", ContentRange.Length),
+                door,
                 line.RequiredText("exterior"),
                 line.RequiredText("roof"),
                 line.RequiredText("ceiling"),
                 line.RequiredText("skirting"));
-            if (_settings.DoorHeight >= _settings.CeilingHeight)
+            if (heightsRead && door >= height)
             {
                 line.Error("door= must be lower than height=");
             }

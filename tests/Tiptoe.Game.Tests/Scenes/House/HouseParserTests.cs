@@ -99,6 +99,16 @@ public class HouseParserTests
     }
 
     [Fact]
+    public void A_refused_ceiling_height_is_not_compared_with_the_doors_again()
+    {
+        string text = Small.Replace("house height=2.7", "house height=100000", StringComparison.Ordinal);
+
+        var error = Assert.Throws<ContentFileException>(() => HouseParser.Parse(text, "small.txt"));
+
+        Assert.Equal(["small.txt:1: height= must be a length in metres from 0.01 to 50, not '100000'"], error.Errors);
+    }
+
+    [Fact]
     public void Every_mistake_of_a_file_is_reported_at_once()
     {
         string syntax = Small.Replace("width=1.2\n", "width=wide\n") + "\nput sofaa - at=1,1";
