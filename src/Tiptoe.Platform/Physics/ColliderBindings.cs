@@ -205,6 +205,9 @@ internal sealed class ColliderBindings(PhysicsWorld owner, World world, RigidBod
         collider.SpareBody = null;
         bool fresh = body is null;
         body ??= world.CreateRigidBody();
+
+        // Owned before its shape is added, so that a shape the world refuses leaves no body behind.
+        collider.OwnBody = body;
         collider.Shape = TakeShape(collider, scale, collider.Center * scale, JMatrix.Identity);
         if (fresh)
         {
@@ -234,8 +237,6 @@ internal sealed class ColliderBindings(PhysicsWorld owner, World world, RigidBod
         {
             PlaceStaticBody(collider, body);
         }
-
-        collider.OwnBody = body;
     }
 
     private static void PlaceStaticBody(Collider collider, JBody body)

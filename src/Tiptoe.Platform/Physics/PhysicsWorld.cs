@@ -59,7 +59,17 @@ internal sealed class PhysicsWorld : IDisposable
         collider.RegistryIndex = _colliders.Count;
         collider.ShapeDirty = false;
         _colliders.Add(collider);
-        _colliderBindings.Bind(collider);
+        try
+        {
+            _colliderBindings.Bind(collider);
+        }
+        catch
+        {
+            // A shape the world cannot take (a size far past any scene) leaves the collider out, not half in: the
+            // steps would meet a shape with no body. The switch-on reports the exception.
+            Unregister(collider, keepForNextSpell: false);
+            throw;
+        }
     }
 
     /// <summary>Takes a collider out; one that is only switched off keeps its body and shape for its next spell.</summary>

@@ -7,9 +7,9 @@ namespace Tiptoe.Platform.Tests.Physics;
 /// <summary>A fresh engine with an empty active scene and helpers that place physical objects in it.</summary>
 internal sealed class PhysicsScene
 {
-    public PhysicsScene()
+    public PhysicsScene(Platform.Logging.Log? log = null)
     {
-        Engine = new Engine();
+        Engine = new Engine(new EngineOptions { Log = log });
         Host = new HeadlessHost(Engine);
     }
 
