@@ -16,6 +16,32 @@ internal sealed class ContentFile
     /// <summary>The statements in file order; blank and comment lines are left out.</summary>
     public IReadOnlyList<ContentLine> Lines => _lines;
 
+    /// <summary>The largest content file read, some ten times the house file: anything larger is no house or level.</summary>
+    public const int MostBytes = 256 * 1024;
+
+    /// <summary>
+    /// The text of the file at <paramref name="path"/>, named <paramref name="file"/> in messages; a file too large to
+    /// be content is refused like a file with mistakes, before it is read.
+    /// </summary>
+    public static string ReadText(string path, string file)
+    {
+        long bytes = new FileInfo(path).Length;
+        if (bytes > MostBytes)
+        {
+            throw Refused(file, FormattableString.Invariant($"the file is {bytes} bytes; a content file may have at most {MostBytes} (256 KiB)"));
+        }
+
+        return File.ReadAllText(path);
+    }
+
+    /// <summary>The refusal of a whole file, for one mistake that belongs to no line.</summary>
+    public static ContentFileException Refused(string file, string problem)
+    {
+        var errors = new ContentErrors(file);
+        errors.Add(0, problem);
+        return errors.ToException()!;
+    }
+
     /// <summary>Splits <paramref name="text"/> into statements; <paramref name="file"/> names it in messages.</summary>
     public static ContentFile Read(string text, string file)
     {

@@ -30,7 +30,7 @@ public static class HouseParser
     };
 
     /// <summary>Reads and checks the file at <paramref name="path"/>.</summary>
-    public static HouseDefinition Load(string path) => Parse(File.ReadAllText(path), Path.GetFileName(path));
+    public static HouseDefinition Load(string path) => Parse(ContentFile.ReadText(path, Path.GetFileName(path)), Path.GetFileName(path));
 
     /// <summary>Reads and checks house text; <paramref name="fileName"/> goes into the messages.</summary>
     public static HouseDefinition Parse(string text, string fileName)

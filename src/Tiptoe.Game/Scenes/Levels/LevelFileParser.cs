@@ -29,7 +29,21 @@ public static class LevelFileParser
         ["door-tutorial"] = 4,
     };
 
-    public static LevelDefinition Load(string path, string displayName) => Parse(File.ReadAllText(path), displayName);
+    /// <summary>Reads the level file at <paramref name="path"/>; one that cannot be read is refused like one with mistakes, so it refuses only its level.</summary>
+    public static LevelDefinition Load(string path, string displayName)
+    {
+        string text;
+        try
+        {
+            text = ContentFile.ReadText(path, displayName);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw ContentFile.Refused(displayName, $"the file cannot be read: {ex.Message}");
+        }
+
+        return Parse(text, displayName);
+    }
 
     /// <summary>Reads the text of one level file; <paramref name="file"/> names it in messages.</summary>
     public static LevelDefinition Parse(string text, string file)
