@@ -18,9 +18,9 @@ public static class MenuScene
     public const string EpisodesName = "Episodes";
     public const string PrivacyPanelName = "GDPRInMenu";
 
-    private static readonly Vector2 ColumnPosition = new(110f, 380f);
-    private static readonly Vector2 ColumnSize = new(620f, 600f);
-    private static readonly Vector2 BigButton = new(520f, 104f);
+    private static readonly Vector2 ColumnPosition = new(110f, 350f);
+    private static readonly Vector2 ColumnSize = new(620f, 560f);
+    private static readonly Vector2 BigButton = new(520f, 96f);
     private static readonly Vector2 PrivacyCardSize = new(1320f, 820f);
     private static readonly Vector2 LinkButton = new(330f, 80f);
 
@@ -43,8 +43,8 @@ public static class MenuScene
         menu.StartEpisode = startEpisode;
         menu.PlayPanel = PlayPanel(root, menu);
         (menu.episodes, menu.episode2Btn) = Episodes(root, menu);
-        menu.versionTxt = Label(root, "Version", "", HudPalette.SmallSize, TextAnchor.LowerRight, HudPalette.SubtleText,
-            r => r.Place(Vector2.One, new Vector2(400f, 40f), new Vector2(-30f, -24f)));
+        menu.versionTxt = Label(root, "Version", "", HudPalette.SmallSize, TextAnchor.UpperRight, HudPalette.SubtleText,
+            r => r.Place(new Vector2(1f, 0f), new Vector2(400f, 40f), new Vector2(-30f, 24f)));
         menu.loadingBG = LoadingBackdrop(root);
         PrivacyPanel(root, menu.PlayPanel);
         scene.Add(root);
@@ -75,14 +75,14 @@ public static class MenuScene
         return (panel, two);
     }
 
-    /// <summary>A translucent card down the left side that holds a column of big buttons.</summary>
+    /// <summary>A nearly opaque card down the left side that holds a column of big buttons.</summary>
     private static SceneObject Column(SceneObject root, string name) =>
-        Panel(root, name, new Color(0.05f, 0.07f, 0.12f, 0.7f), r => r.Place(Vector2.Zero, ColumnSize, ColumnPosition), cornerRadius: 32f);
+        Panel(root, name, new Color(0.05f, 0.07f, 0.12f, 0.9f), r => r.Place(Vector2.Zero, ColumnSize, ColumnPosition), cornerRadius: 32f);
 
     private static SceneObject ColumnButton(SceneObject column, int row, string name, string caption, Key key, Color color, Action onPress)
     {
         var button = Button(column, name, caption, key, color,
-            r => r.Place(new Vector2(0.5f, 0f), BigButton, new Vector2(0f, 40f + (row * (BigButton.Y + 24f)))), onPress);
+            r => r.Place(new Vector2(0.5f, 0f), BigButton, new Vector2(0f, 36f + (row * (BigButton.Y + 20f)))), onPress);
         button.Object.FindChild("Label")!.GetComponent<UiText>()!.FontSize = HudPalette.HeadingSize;
         return button.Object;
     }

@@ -15,7 +15,7 @@ public static class StartupScene
 {
     public const string Name = "Startup";
 
-    private static readonly Vector2 ConsentCardSize = new(1320f, 800f);
+    private static readonly Vector2 ConsentCardSize = new(1320f, 700f);
 
     public static void Register(Engine engine) => engine.Scenes.Register(Name, Build);
 

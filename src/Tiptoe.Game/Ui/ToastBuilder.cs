@@ -5,7 +5,7 @@ using static Tiptoe.Game.Ui.HudWidgets;
 
 namespace Tiptoe.Game.Ui;
 
-/// <summary>Builds the toast: a rounded bubble near the bottom of the screen, above every other canvas, that never takes the pointer.</summary>
+/// <summary>Builds the toast: a rounded bubble at the top centre (clear of the menu's column and the HUD's story panel), above every other canvas, that never takes the pointer.</summary>
 public static class ToastBuilder
 {
     public const string ObjectName = "Toast";
@@ -24,7 +24,7 @@ public static class ToastBuilder
         var canvasGroup = group.AddComponent<CanvasGroup>();
         canvasGroup.BlocksRaycasts = false;
         canvasGroup.Interactable = false;
-        var bubble = Panel(group, "Bubble", HudPalette.Panel, r => r.Place(new Vector2(0.5f, 1f), BubbleSize, new Vector2(0f, -150f)), cornerRadius: 55f);
+        var bubble = Panel(group, "Bubble", new Color(0.06f, 0.08f, 0.13f, 0.96f), r => r.Place(new Vector2(0.5f, 0f), BubbleSize, new Vector2(0f, 150f)), cornerRadius: 55f);
         bubble.GetComponent<UiImage>()!.RaycastTarget = false;
         Label(bubble, "Text", "", HudPalette.BodySize, TextAnchor.MiddleCenter, HudPalette.Text, margin: 24f);
         scene.Add(root);
