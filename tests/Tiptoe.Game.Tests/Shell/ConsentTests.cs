@@ -35,12 +35,12 @@ public sealed class ConsentTests : IDisposable
         Assert.Equal(StartupScene.Name, app.ActiveScene);
 
         app.Press(Key.Y);
-        float answeredAt = app.Engine.Time.Time;
+        double answeredAt = app.Engine.Time.Time;
         Assert.Equal((1f, true, true), (app.Engine.Time.TimeScale, PreferenceManager.GetIsPrivacyPolicyShown(), PreferenceManager.GetIsPrivacyPolicyAccepted()));
         Assert.Null(app.ConsentPanel);
 
         Assert.True(app.RunUntilScene(Constant.SCENE.MAIN_MENU));
-        Assert.InRange(app.Engine.Time.Time - answeredAt, Splash.MenuDelay - 0.1f, Splash.MenuDelay + 0.1f);
+        Assert.InRange(app.Engine.Time.Time - answeredAt, Splash.MenuDelay - 0.1, Splash.MenuDelay + 0.1);
 
         app.Press(Key.Enter);
         Assert.True(app.Engine.Scenes.Find(MenuScene.EpisodesName)?.ActiveInHierarchy);
