@@ -2,6 +2,7 @@ using Tiptoe.Game.Core;
 using Tiptoe.Game.Scenes;
 using Tiptoe.Game.Scenes.House;
 using Tiptoe.Game.Scenes.Levels;
+using Tiptoe.Game.Shell;
 using Tiptoe.Platform;
 
 namespace Tiptoe.Game;
@@ -15,11 +16,16 @@ public static class TiptoeGame
     /// <summary>Episode 2 is a single level.</summary>
     private const int EpisodeTwoLevelCount = 1;
 
-    /// <summary>Prepares <paramref name="engine"/> to run the game; call once per fresh app, before the first frame.</summary>
+    /// <summary>
+    /// Prepares <paramref name="engine"/> to run the game; call once per fresh app, before the first frame. The build
+    /// list: the start-up scene, the menu, episode 1's gameplay; episode 2's gameplay belongs at index 3.
+    /// </summary>
     public static void Install(Engine engine)
     {
         engine.MakeCurrent();
         GameStatics.ResetForNewApp();
+        StartupScene.Register(engine);
+        MenuScene.Register(engine, StartEpisode);
         GamePlayScene.Register(engine);
     }
 
@@ -33,7 +39,8 @@ public static class TiptoeGame
     /// Sets the run up to play <paramref name="episode"/> (1 or 2) at <paramref name="level"/>, or at the saved level
     /// when none is given; a given level is played as a replay, so the level reached stays saved. Returns the scene for
     /// the host to load, or why the level is not one of the episode's (the run is left as it was then). An episode
-    /// whose scene is not in the build starts in the first scene, as a warning in the log.
+    /// whose scene is not in the build starts in the first scene, as a warning in the log. The start-up scene's lasting
+    /// objects (toast, sound manager, analytics) are made first when the run has none yet.
     /// </summary>
     public static (string? Scene, string? Error) StartEpisode(Engine engine, int episode, int? level = null)
     {
@@ -50,6 +57,8 @@ public static class TiptoeGame
                 : $"episode {episode} has levels 1 to {levels}, not {asked}");
         }
 
+        // Leaving the level must find what the start-up scene would have made: the toast, the sounds, the analytics.
+        ShellServices.EnsureForLevelStart(engine);
         string scene = episode == 1 ? Constant.SCENE.GAME_PLAY : Constant.SCENE.GAME_PLAY2;
         if (engine.Scenes.IndexOf(scene) < 0)
         {

@@ -61,7 +61,7 @@ public sealed class DataFolderRunTests
             string[] lines = run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
             var warnings = Array.FindAll(lines, line => !line.StartsWith("INFO ", StringComparison.Ordinal));
             Assert.True(warnings.Length == 1 && warnings[0].StartsWith(warning, StringComparison.Ordinal), $"{kind}: {run.Errors}");
-            Assert.Contains("Ran 6 frames (0.1 s) of 'GamePlay' without a window.", run.Errors);
+            Assert.Contains("Ran 6 frames (0.1 s) of 'Startup' without a window.", run.Errors);
         }
         finally
         {

@@ -19,7 +19,7 @@ public class ProgramExitTests
         var run = GameProcess.Run(["--scene", "Attic", "--headless", "--seconds", "1"]);
 
         Assert.Equal(2, run.ExitCode);
-        Assert.StartsWith("tiptoe: --scene: no scene named 'Attic' (scenes: GamePlay, TestRoom", run.Errors);
+        Assert.StartsWith("tiptoe: --scene: no scene named 'Attic' (scenes: Startup, Menu, GamePlay, TestRoom", run.Errors);
     }
 
     [Theory]
@@ -99,7 +99,7 @@ public class ProgramExitTests
         var run = GameProcess.Run(["--headless", "--seconds", "0.5", "--data-dir", data.FullName], new Dictionary<string, string?> { ["DISPLAY"] = null });
 
         Assert.Equal(0, run.ExitCode);
-        Assert.Contains("Ran 30 frames (0.5 s) of 'GamePlay' without a window.", run.Errors);
+        Assert.Contains("Ran 30 frames (0.5 s) of 'Startup' without a window.", run.Errors);
         data.Delete(recursive: true);
     }
 }

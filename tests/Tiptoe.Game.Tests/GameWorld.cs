@@ -1,5 +1,6 @@
 using Tiptoe.Platform;
 using Tiptoe.Platform.Analytics;
+using Tiptoe.Platform.App;
 using Tiptoe.Platform.Hosting;
 using Tiptoe.Platform.Logging;
 using Tiptoe.Platform.Storage;
@@ -16,7 +17,7 @@ internal sealed class GameWorld
     {
         var log = new Log();
         log.AddSink(Capture);
-        Engine = new Engine(new EngineOptions { Log = log, Analytics = Analytics, Settings = settings ?? SettingsStore.InMemory(), ClockStart = clockStart });
+        Engine = new Engine(new EngineOptions { Log = log, Analytics = Analytics, UrlOpener = Opened, Settings = settings ?? SettingsStore.InMemory(), ClockStart = clockStart });
         TiptoeGame.Install(Engine);
         Host = new HeadlessHost(Engine);
     }
@@ -28,6 +29,9 @@ internal sealed class GameWorld
     public CapturingLogSink Capture { get; } = new();
 
     public RecordingAnalytics Analytics { get; } = new();
+
+    /// <summary>The addresses the game opened.</summary>
+    public RecordingUrlOpener Opened { get; } = new();
 
     public SettingsStore Settings => Engine.Settings;
 

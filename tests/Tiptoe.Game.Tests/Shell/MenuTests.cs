@@ -1,0 +1,116 @@
+using Tiptoe.Game.Core;
+using Tiptoe.Game.Shell;
+using Tiptoe.Game.Sound;
+using Tiptoe.Game.Ui;
+using Tiptoe.Platform.Input;
+
+namespace Tiptoe.Game.Tests.Shell;
+
+/// <summary>The menu's buttons and keys, the toast, and a run that starts straight in a level and goes home.</summary>
+public sealed class MenuTests
+{
+    private readonly GameWorld _world = new();
+    private readonly ScriptedInput _input = new();
+
+    public MenuTests() => InputSystem.Of(_world.Engine).Source = _input;
+
+    [Fact]
+    public void The_menu_starts_in_episode_1_with_its_version_and_the_episode_choice_hidden()
+    {
+        Constant.SCENE.currentEpisode = Episode.EpisodeTwo;
+        OpenMenu();
+
+        var menu = _world.Engine.Scenes.FindFirstOfType<MainMenu>()!;
+        Assert.Equal(("V" + _world.Engine.App.Version, false, Episode.EpisodeOne), (menu.versionTxt!.Text, menu.episodes!.ActiveSelf, Constant.SCENE.currentEpisode));
+        Assert.Equal(1, _world.Settings.GetInt(MainMenu.SceneDownloadingCompletedKey));
+
+        Press(Key.Enter);
+        Press(Key.B);
+        Assert.Equal((true, false), (menu.PlayPanel!.ActiveSelf, menu.episodes.ActiveSelf));
+    }
+
+    [Fact]
+    public void Episode_2_says_on_the_toast_that_it_is_not_in_the_build_and_the_menu_stays()
+    {
+        OpenMenu();
+        Press(Key.Enter);
+        Press(Key.D2);
+        _world.Host.RunFrames(5);
+
+        Assert.Equal(Constant.SCENE.MAIN_MENU, _world.Engine.Scenes.Active.Name);
+        Assert.Equal((MainMenu.EpisodeTwoMissingMessage, 1f), (Toast.current!.toast_Text!.Text, Toast.current._canvasGroup!.Alpha));
+        Assert.Equal(Episode.EpisodeOne, Constant.SCENE.currentEpisode);
+        Assert.False(_world.Engine.Scenes.Find("LoadingBG")?.ActiveInHierarchy ?? false);
+    }
+
+    [Fact]
+    public void Holding_the_back_key_in_the_menu_quits_and_rate_us_opens_the_store_page_for_this_game()
+    {
+        OpenMenu();
+        Press(Key.R);
+        Assert.False(_world.Engine.App.QuitRequested);
+
+        _input.Hold(Key.Escape);
+        _world.Host.RunFrame();
+
+        Assert.True(_world.Engine.App.QuitRequested);
+        Assert.Equal([GameAddresses.StorePage + _world.Engine.App.PackageIdentifier], _world.Opened.Opened);
+        Assert.Contains(new Platform.Analytics.AnalyticsDesignEvent("MainMenu:RateUsButton"), _world.Analytics.Events);
+    }
+
+    [Fact]
+    public void A_second_message_replaces_the_first_and_hides_its_own_delay_after_it_in_game_time()
+    {
+        var toast = ToastBuilder.Build(_world.Engine.Scenes.Active);
+        toast.Show("first");
+        _world.Host.RunGameSeconds(1f);
+        toast.Show("second", 2f);
+
+        _world.Host.RunGameSeconds(1.9f);
+        Assert.Equal(("second", 1f), (toast.toast_Text!.Text, toast._canvasGroup!.Alpha));
+        _world.Host.RunGameSeconds(0.2f);
+        Assert.Equal(0f, toast._canvasGroup.Alpha);
+
+        // Shown while time stands still, it waits for time to run again.
+        toast.Show("paused");
+        _world.Engine.Time.TimeScale = 0f;
+        _world.Host.RunSeconds(5f);
+        Assert.Equal(1f, toast._canvasGroup.Alpha);
+        _world.Engine.Time.TimeScale = 1f;
+        _world.Host.RunGameSeconds(Toast.DefaultHideDelay + 0.05f);
+        Assert.Equal(0f, toast._canvasGroup.Alpha);
+    }
+
+    [Fact]
+    public void A_run_started_in_a_level_makes_the_lasting_objects_first_so_that_going_home_reaches_a_working_menu()
+    {
+        var (scene, _) = TiptoeGame.StartEpisode(_world.Engine, 1, 3);
+        var toast = Toast.current;
+        _world.Engine.Scenes.Load(scene!);
+        _world.Host.RunFrames(3);
+        Assert.Equal(3, Constant.CurrLevel);
+        var sounds = _world.Engine.Scenes.FindFirstOfType<SoundManager>();
+
+        _world.Engine.Scenes.Load(Constant.SCENE.MAIN_MENU);
+        _world.Host.RunFrames(2);
+
+        Assert.NotNull(_world.Engine.Scenes.FindFirstOfType<MainMenu>());
+        Assert.True(toast is { IsAlive: true } && toast == Toast.current);
+        Assert.True(sounds is { IsAlive: true } && sounds == _world.Engine.Scenes.FindFirstOfType<SoundManager>());
+        Assert.Single(_world.Engine.Scenes.FindAllOfType<StatKit>());
+        Assert.True(_world.Engine.Analytics.IsInitialized);
+        Assert.Contains(new Platform.Analytics.AnalyticsDesignEvent("MainMenu"), _world.Analytics.Events);
+    }
+
+    private void OpenMenu()
+    {
+        _world.Engine.Scenes.Load(Constant.SCENE.MAIN_MENU);
+        _world.Host.RunFrames(2);
+    }
+
+    private void Press(Key key)
+    {
+        _input.Press(key);
+        _world.Host.RunFrames(2);
+    }
+}
