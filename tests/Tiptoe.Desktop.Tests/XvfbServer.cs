@@ -58,12 +58,17 @@ internal sealed class XvfbServer : IDisposable
             return (null, "Xvfb is not installed (run .ci/install-window-deps)");
         }
 
-        // Xvfb takes exactly the display it is given: a taken one (the shared server's, another test's) makes it quit
-        // at once, so try the next few. TIPTOE_XVFB_FROM moves the start of the search on a machine whose displays are
-        // shared out. One start at a time, so that tests running side by side do not race for the same display.
-        int from = int.TryParse(Environment.GetEnvironmentVariable("TIPTOE_XVFB_FROM"), out int given) ? given : 0;
+        // Without a display number Xvfb takes the first free one and names it through -displayfd, so displays held by
+        // other sessions on the machine do not matter. TIPTOE_XVFB_FROM asks for displays from a number on, for a machine
+        // whose displays are shared out; a taken one makes Xvfb quit at once, so the next few are tried. One start at a
+        // time, so that tests running side by side do not race for the same display.
         lock (StartLock)
         {
+            if (!int.TryParse(Environment.GetEnvironmentVariable("TIPTOE_XVFB_FROM"), out int from))
+            {
+                return TryStart(executable, null, width, height);
+            }
+
             string? failure = null;
             for (int display = from; display < from + DisplaysToTry; display++)
             {
@@ -84,7 +89,7 @@ internal sealed class XvfbServer : IDisposable
 
     private static readonly Lock StartLock = new();
 
-    private static (XvfbServer?, string?) TryStart(string executable, int display, int width, int height)
+    private static (XvfbServer?, string?) TryStart(string executable, int? display, int width, int height)
     {
         ChildProcess? process = null;
         try
@@ -92,10 +97,9 @@ internal sealed class XvfbServer : IDisposable
             // -displayfd: Xvfb writes the display's number once it accepts connections. -noreset: an X server resets
             // when its last client leaves and refuses connections meanwhile; the shared one sees game processes come
             // and go while other tests connect.
-            // The server runs under a small shell that stops it once this test process is gone: the test host can end
-            // without running exit handlers, and a server left behind would hold its display for good.
-            string watchdog = $"\"$0\" \"$@\" & x=$!; trap 'kill $x' TERM; while kill -0 {Environment.ProcessId} 2>/dev/null && kill -0 $x 2>/dev/null; do sleep 1; done; kill $x 2>/dev/null";
-            process = ChildProcess.StartExecutable("/bin/sh", ["-c", watchdog, executable, $":{display}", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp", "-noreset", "-displayfd", "1"]);
+            List<string> arguments = display is { } number ? [$":{number}"] : [];
+            arguments.AddRange(["-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp", "-noreset", "-displayfd", "1"]);
+            process = ChildProcess.StartExecutable(executable, [.. arguments]);
             string? line = process.ReadLineAsync(TimeSpan.FromSeconds(15)).GetAwaiter().GetResult();
             if (string.IsNullOrWhiteSpace(line))
             {
@@ -103,6 +107,7 @@ internal sealed class XvfbServer : IDisposable
                 return (null, "Xvfb started but never reported a display");
             }
 
+            StopWhenTestProcessEnds(process.Id);
             return (new XvfbServer(process, ":" + line.Trim()), null);
         }
         catch (TimeoutException)
@@ -115,6 +120,16 @@ internal sealed class XvfbServer : IDisposable
             process?.Dispose();
             return (null, $"Xvfb could not be started: {ex.Message}");
         }
+    }
+
+    /// <summary>
+    /// A watcher beside the server that stops it once this test process is gone: the test host can end without running
+    /// exit handlers or disposing, and a server left behind would hold its display and memory for good.
+    /// </summary>
+    private static void StopWhenTestProcessEnds(int server)
+    {
+        string watch = $"while kill -0 {Environment.ProcessId} 2>/dev/null && kill -0 {server} 2>/dev/null; do sleep 1; done; kill {server} 2>/dev/null";
+        using var watcher = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("/bin/sh", ["-c", watch]) { UseShellExecute = false });
     }
 
     private static string? FindOnPath(string name)
