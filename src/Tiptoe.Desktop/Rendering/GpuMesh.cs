@@ -14,6 +14,9 @@ internal static unsafe class GpuMesh
     /// <summary>Merged static geometry; colours ride in the vertices.</summary>
     public static RlMesh Upload(StaticBatch batch) => Upload(batch.Positions, batch.Normals, batch.TexCoords, batch.Colors);
 
+    /// <summary>One cell's share of merged static geometry.</summary>
+    public static RlMesh Upload(StaticChunk chunk) => Upload(chunk.Positions, chunk.Normals, chunk.TexCoords, chunk.Colors);
+
     private static RlMesh Upload(Vector3[] positions, Vector3[] normals, Vector2[] texCoords, Platform.Color[]? colors)
     {
         var mesh = new RlMesh(positions.Length, positions.Length / 3);
