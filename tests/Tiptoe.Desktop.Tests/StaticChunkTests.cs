@@ -23,18 +23,31 @@ public class StaticChunkTests
         var chunks = StaticChunk.Split(batch, cellSize: 6f);
 
         Assert.Equal(3, chunks.Count);
-        Assert.Equal(batch.VertexCount, chunks.Sum(c => c.VertexCount));
-        var box = MeshGeometry.Of(Mesh.Box(1f, 1f, 1f)).VertexCount;
-        Assert.Equal([2 * box, box, 6], chunks.Select(c => c.VertexCount).OrderDescending());
+        var box = MeshGeometry.Of(Mesh.Box(1f, 1f, 1f)).TriangleCount;
+        Assert.Equal([2 * box, box, 2], chunks.Select(c => c.TriangleCount).OrderDescending());
+        // The same triangles, corner for corner, come out of the chunks as went into the batch.
+        Assert.Equal(Triangles(batch.Positions, null).Order(), chunks.SelectMany(c => Triangles(c.Positions, c.Indices)).Order());
         foreach (var chunk in chunks)
         {
             Assert.All(chunk.Positions, p => Assert.InRange(Vector3.Distance(p, chunk.Centre), 0f, chunk.Radius + 1e-4f));
             Assert.All(chunk.Colors, c => Assert.Equal(plain.Color, c));
         }
 
-        var twoBoxes = chunks.Single(c => c.VertexCount == 2 * box);
+        var twoBoxes = chunks.Single(c => c.TriangleCount == 2 * box);
         Assert.Equal(new Vector3(1.5f, 1.5f, 1.5f), twoBoxes.Centre);
-        Assert.True(chunks.Single(c => c.VertexCount == 6).Radius > 10f);
+        // A box's faces share their corners' positions but not their normals: 4 corners a face instead of 6.
+        Assert.Equal(2 * 6 * 4, twoBoxes.VertexCount);
+        Assert.True(chunks.Single(c => c.TriangleCount == 2).Radius > 10f);
+    }
+
+    private static IEnumerable<string> Triangles(Vector3[] positions, ushort[]? indices)
+    {
+        int count = indices?.Length ?? positions.Length;
+        for (int i = 0; i < count; i += 3)
+        {
+            Vector3 Corner(int k) => positions[indices is null ? i + k : indices[i + k]];
+            yield return $"{Corner(0)} {Corner(1)} {Corner(2)}";
+        }
     }
 
     private void Add(Mesh mesh, Material material, Vector3 position)

@@ -16,9 +16,10 @@ internal sealed class StaticChunk
 
     private static readonly (int X, int Z) Oversize = (int.MinValue, int.MinValue);
 
-    private StaticChunk(Texture? texture, Vector3[] positions, Vector3[] normals, Vector2[] texCoords, Color[] colors)
+    private StaticChunk(Texture? texture, Vector3[] positions, Vector3[] normals, Vector2[] texCoords, Color[] colors, ushort[]? indices)
     {
         Texture = texture;
+        Indices = indices;
         Positions = positions;
         Normals = normals;
         TexCoords = texCoords;
@@ -49,7 +50,16 @@ internal sealed class StaticChunk
 
     public float Radius { get; }
 
+    /// <summary>
+    /// Three per triangle into the vertex arrays, which then hold each corner shared by a box's faces once: a software
+    /// rasteriser shades a vertex once per index buffer, not once per triangle. Null when the cell has more distinct
+    /// vertices than 16-bit indices reach, and the arrays are then a plain triangle list.
+    /// </summary>
+    public ushort[]? Indices { get; }
+
     public int VertexCount => Positions.Length;
+
+    public int TriangleCount => (Indices?.Length ?? Positions.Length) / 3;
 
     /// <summary>Splits <paramref name="batch"/> by the cell of each triangle's centre; every triangle lands in exactly one chunk.</summary>
     public static List<StaticChunk> Split(StaticBatch batch, float cellSize = CellSize)
@@ -79,25 +89,72 @@ internal sealed class StaticChunk
         var chunks = new List<StaticChunk>(keys.Count);
         foreach (var key in keys)
         {
-            var triangles = cells[key];
-            int count = triangles.Count * 3;
-            var positions = new Vector3[count];
-            var normals = new Vector3[count];
-            var texCoords = new Vector2[count];
-            var colors = new Color[count];
-            for (int i = 0; i < triangles.Count; i++)
-            {
-                int from = triangles[i];
-                int to = i * 3;
-                Array.Copy(batch.Positions, from, positions, to, 3);
-                Array.Copy(batch.Normals, from, normals, to, 3);
-                Array.Copy(batch.TexCoords, from, texCoords, to, 3);
-                Array.Copy(batch.Colors, from, colors, to, 3);
-            }
-
-            chunks.Add(new StaticChunk(batch.Texture, positions, normals, texCoords, colors));
+            chunks.Add(Indexed(batch, cells[key]) ?? Listed(batch, cells[key]));
         }
 
         return chunks;
+    }
+
+    /// <summary>The triangles starting at <paramref name="triangles"/> with shared corners merged; null when there are too many corners.</summary>
+    private static StaticChunk? Indexed(StaticBatch batch, List<int> triangles)
+    {
+        var slots = new Dictionary<(Vector3, Vector3, Vector2, Color), ushort>();
+        var order = new List<int>();
+        var indices = new ushort[triangles.Count * 3];
+        for (int i = 0; i < triangles.Count; i++)
+        {
+            for (int corner = 0; corner < 3; corner++)
+            {
+                int v = triangles[i] + corner;
+                var key = (batch.Positions[v], batch.Normals[v], batch.TexCoords[v], batch.Colors[v]);
+                if (!slots.TryGetValue(key, out ushort slot))
+                {
+                    if (order.Count > ushort.MaxValue)
+                    {
+                        return null;
+                    }
+
+                    slot = (ushort)order.Count;
+                    slots[key] = slot;
+                    order.Add(v);
+                }
+
+                indices[(i * 3) + corner] = slot;
+            }
+        }
+
+        var positions = new Vector3[order.Count];
+        var normals = new Vector3[order.Count];
+        var texCoords = new Vector2[order.Count];
+        var colors = new Color[order.Count];
+        for (int i = 0; i < order.Count; i++)
+        {
+            positions[i] = batch.Positions[order[i]];
+            normals[i] = batch.Normals[order[i]];
+            texCoords[i] = batch.TexCoords[order[i]];
+            colors[i] = batch.Colors[order[i]];
+        }
+
+        return new StaticChunk(batch.Texture, positions, normals, texCoords, colors, indices);
+    }
+
+    private static StaticChunk Listed(StaticBatch batch, List<int> triangles)
+    {
+        int count = triangles.Count * 3;
+        var positions = new Vector3[count];
+        var normals = new Vector3[count];
+        var texCoords = new Vector2[count];
+        var colors = new Color[count];
+        for (int i = 0; i < triangles.Count; i++)
+        {
+            int from = triangles[i];
+            int to = i * 3;
+            Array.Copy(batch.Positions, from, positions, to, 3);
+            Array.Copy(batch.Normals, from, normals, to, 3);
+            Array.Copy(batch.TexCoords, from, texCoords, to, 3);
+            Array.Copy(batch.Colors, from, colors, to, 3);
+        }
+
+        return new StaticChunk(batch.Texture, positions, normals, texCoords, colors, null);
     }
 }
