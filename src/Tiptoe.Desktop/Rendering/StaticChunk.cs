@@ -5,9 +5,10 @@ using Color = Tiptoe.Platform.Color;
 namespace Tiptoe.Desktop.Rendering;
 
 /// <summary>
-/// The triangles of one merged static batch that lie in one square cell of the floor plan, with a sphere around
-/// them. Drawing the house cell by cell lets the renderer skip what is behind the camera: a software rasteriser
-/// transforms and clips every vertex it is given on the drawing thread, seen or not.
+/// The triangles of one merged static batch that lie in one square cell of the floor plan (or, for triangles longer
+/// than a cell, all of those), with a sphere around them. Drawing the house cell by cell lets the renderer skip what
+/// is outside the view: a software rasteriser transforms and clips every vertex it is given on the drawing thread,
+/// seen or not.
 /// </summary>
 internal sealed class StaticChunk
 {
