@@ -31,9 +31,23 @@ internal static class RenderBench
 
         window.Attach(null);
 
-        MeasureFrameRates(engine, window);
-        HouseBench.Run(engine, window);
+        // TIPTOE_BENCH_PART=house runs the house flight alone, =boxes the box scene alone: quicker to iterate on.
+        string? part = Environment.GetEnvironmentVariable("TIPTOE_BENCH_PART");
+        if (part != "house")
+        {
+            MeasureFrameRates(engine, window);
+        }
+
+        if (part != "boxes")
+        {
+            HouseBench.Run(engine, window);
+        }
+
         window.Dispose();
+        if (part is not null)
+        {
+            return 0;
+        }
 
         var room = new List<double>();
         var gamePlay = new List<double>();

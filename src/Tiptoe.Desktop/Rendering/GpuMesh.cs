@@ -5,7 +5,7 @@ using RlMesh = Raylib_cs.Mesh;
 
 namespace Tiptoe.Desktop.Rendering;
 
-/// <summary>Uploads triangle lists to the GPU as Raylib meshes (unindexed, so there is no 65,535-vertex cap).</summary>
+/// <summary>Uploads triangle lists to the GPU as Raylib meshes (unindexed, so there is no 65,535-vertex cap, unless the caller indexed them).</summary>
 internal static unsafe class GpuMesh
 {
     /// <summary>A shape's geometry with white vertex colours; its colour comes from the material at draw time.</summary>
@@ -14,9 +14,12 @@ internal static unsafe class GpuMesh
     /// <summary>Merged static geometry; colours ride in the vertices.</summary>
     public static RlMesh Upload(StaticBatch batch) => Upload(batch.Positions, batch.Normals, batch.TexCoords, batch.Colors);
 
-    private static RlMesh Upload(Vector3[] positions, Vector3[] normals, Vector2[] texCoords, Platform.Color[]? colors)
+    /// <summary>One cell's share of merged static geometry.</summary>
+    public static RlMesh Upload(StaticChunk chunk) => Upload(chunk.Positions, chunk.Normals, chunk.TexCoords, chunk.Colors, chunk.Indices);
+
+    private static RlMesh Upload(Vector3[] positions, Vector3[] normals, Vector2[] texCoords, Platform.Color[]? colors, ushort[]? indices = null)
     {
-        var mesh = new RlMesh(positions.Length, positions.Length / 3);
+        var mesh = new RlMesh(positions.Length, (indices?.Length ?? positions.Length) / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();
@@ -31,6 +34,12 @@ internal static unsafe class GpuMesh
             {
                 target[i] = colors[i].ToRaylib();
             }
+        }
+
+        if (indices is not null)
+        {
+            mesh.AllocIndices();
+            indices.CopyTo(mesh.IndicesAs<ushort>());
         }
 
         Raylib_cs.Raylib.UploadMesh(ref mesh, false);

@@ -80,19 +80,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(new Camera3D(eye, eye + forward, up, camera.FieldOfView, CameraProjection.Perspective));
         _shader.SetFrame(_lighting);
-        stats.StaticBatches = _static.Draw(_shader, ref _material, _textures);
+        float aspect = height > 0 ? (float)width / height : 1f;
+        var frustum = ViewFrustum.Perspective(eye, forward, up, camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
+        stats.StaticBatches = _static.Draw(_shader, ref _material, _textures, frustum);
         stats.DrawCalls = stats.StaticBatches;
         if (registry is not null)
         {
-            float aspect = height > 0 ? (float)width / height : 1f;
-            var frustum = ViewFrustum.Perspective(eye, forward, up, camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
             DrawMoving(registry.MovingRenderers, frustum, seeThrough: false, ref stats);
             int batched = _batch.Draw(_shader, ref _material, _textures);
             stats.MovingBatches = batched;
             stats.DrawCalls += batched;
             DrawMoving(registry.MovingRenderers, frustum, seeThrough: true, ref stats);
             // See-through static renderers stay out of the merge (they must blend over what is behind them).
-            DrawMoving(registry.StaticRenderers, frustum, seeThrough: true, ref stats);
+            DrawMoving(_static.SeeThrough, frustum, seeThrough: true, ref stats);
         }
 
         Raylib.EndMode3D();

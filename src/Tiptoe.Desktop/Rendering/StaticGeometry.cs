@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Rendering;
@@ -7,17 +8,23 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Tiptoe.Desktop.Rendering;
 
 /// <summary>
-/// The scene's static renderers merged into a few GPU meshes, one per texture; merged again whenever the registry
-/// says the static set changed (a scene load, a wall switched off).
+/// The scene's static renderers merged into GPU meshes, one per texture and floor cell (see <see cref="StaticChunk"/>),
+/// drawn only where the view may see them; merged again whenever the registry says the static set changed (a scene
+/// load, a wall switched off).
 /// </summary>
 internal sealed class StaticGeometry : IDisposable
 {
-    private readonly List<(RlMesh Mesh, Platform.Rendering.Texture? Texture, int Vertices)> _batches = [];
+    private readonly List<(RlMesh Mesh, Platform.Rendering.Texture? Texture, Vector3 Centre, float Radius)> _batches = [];
     private int _version = -1;
     private RenderRegistry? _registry;
     private PreparedStatic? _prepared;
 
+    private readonly List<MeshRenderer> _seeThrough = [];
+
     public int BatchCount => _batches.Count;
+
+    /// <summary>The static renderers left out of the merge for being see-through, as of the last merge: walking all of the house's renderers each frame to find its few panes cost a tenth of a millisecond.</summary>
+    public IReadOnlyList<MeshRenderer> SeeThrough => _seeThrough;
 
     public int VertexCount { get; private set; }
 
@@ -26,7 +33,7 @@ internal sealed class StaticGeometry : IDisposable
     /// the window opens. Null when the engine has no renderers.
     /// </summary>
     public static PreparedStatic? Prepare(Engine engine) =>
-        engine.GetSystem<RenderRegistry>() is { } registry ? new(registry, registry.StaticVersion, StaticBatch.Build(registry.StaticRenderers)) : null;
+        engine.GetSystem<RenderRegistry>() is { } registry ? new(registry, registry.StaticVersion, Chunks(registry)) : null;
 
     /// <summary>Takes a merge made ahead; the next <see cref="Refresh"/> uploads it if the static set has not changed since.</summary>
     public void Adopt(PreparedStatic? prepared) => _prepared = prepared;
@@ -48,45 +55,72 @@ internal sealed class StaticGeometry : IDisposable
             return true;
         }
 
-        var batches = _prepared is { } ahead && ahead.Registry == registry && ahead.Version == version ? ahead.Batches : StaticBatch.Build(registry.StaticRenderers);
+        var chunks = _prepared is { } ahead && ahead.Registry == registry && ahead.Version == version ? ahead.Chunks : Chunks(registry);
         _prepared = null;
-        foreach (var batch in batches)
+        foreach (var chunk in chunks)
         {
-            _batches.Add((GpuMesh.Upload(batch), batch.Texture, batch.VertexCount));
-            VertexCount += batch.VertexCount;
+            _batches.Add((GpuMesh.Upload(chunk), chunk.Texture, chunk.Centre, chunk.Radius));
+            VertexCount += chunk.VertexCount;
+        }
+
+        foreach (var renderer in registry.StaticRenderers)
+        {
+            if (renderer.Material.Color.A < 1f)
+            {
+                _seeThrough.Add(renderer);
+            }
         }
 
         return true;
     }
 
-    /// <summary>Draws every batch; returns the number of draw calls.</summary>
-    public int Draw(LitShader shader, ref RlMaterial material, TextureCache textures)
+    /// <summary>Draws every chunk that <paramref name="frustum"/> may see; returns the number of draw calls.</summary>
+    public int Draw(LitShader shader, ref RlMaterial material, TextureCache textures, in ViewFrustum frustum)
     {
         // Tiling and colour are in the vertices, and nothing merged has an outline: one surface for every batch.
         shader.SetSurface(1f, 0f, default);
+        int calls = 0;
         for (int i = 0; i < _batches.Count; i++)
         {
-            var (mesh, texture, _) = _batches[i];
+            var (mesh, texture, centre, radius) = _batches[i];
+            if (!frustum.MayContain(centre, radius))
+            {
+                continue;
+            }
+
             MaterialSlot.Prepare(ref material, textures.Get(texture), Raylib_cs.Color.White);
-            Raylib.DrawMesh(mesh, material, System.Numerics.Matrix4x4.Identity);
+            Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
+            calls++;
         }
 
-        return _batches.Count;
+        return calls;
     }
 
     public void Dispose() => Release();
 
+    private static List<StaticChunk> Chunks(RenderRegistry registry)
+    {
+        var chunks = new List<StaticChunk>();
+        foreach (var batch in StaticBatch.Build(registry.StaticRenderers))
+        {
+            chunks.AddRange(StaticChunk.Split(batch));
+        }
+
+        return chunks;
+    }
+
     private void Release()
     {
-        foreach (var (mesh, _, _) in _batches)
+        foreach (var (mesh, _, _, _) in _batches)
         {
             Raylib.UnloadMesh(mesh);
         }
 
         _batches.Clear();
+        _seeThrough.Clear();
         VertexCount = 0;
     }
 }
 
-/// <summary>Static geometry merged on the CPU for a registry at one version of its static set.</summary>
-internal sealed record PreparedStatic(RenderRegistry Registry, int Version, List<StaticBatch> Batches);
+/// <summary>Static geometry merged and cut into cells on the CPU for a registry at one version of its static set.</summary>
+internal sealed record PreparedStatic(RenderRegistry Registry, int Version, List<StaticChunk> Chunks);
