@@ -56,8 +56,10 @@ internal sealed class DesktopWindow : IDisposable
         // The start scene is built and merged on another thread while this one waits for the window to open: both
         // take a good part of a second on a software-rendered display, and neither needs the other. The sound device
         // opens there too, so that the mixer is in place before the first sound starts, and the textures' mipmaps and
-        // the meshes' triangles are made there; the font is rasterised on a third thread.
+        // the meshes' triangles are made there; the font is rasterised on a third thread. The game's sounds wait for
+        // the first frame: synthesising them takes several cores that the window and the scene need more.
         RaylibLog.RouteTo(engine.Log);
+        ClipMakingHold.Begin();
         engine.Scenes.Load(startScene);
         var font = FontSet.PrepareAhead();
         var antiAliasing = AntiAliasing.Choose(options.Msaa, engine.Settings);
@@ -73,6 +75,7 @@ internal sealed class DesktopWindow : IDisposable
         engine.MakeCurrent();
         if (window is null)
         {
+            ClipMakingHold.End();
             engine.Log.Error(failure!);
             mixer.Dispose();
             return 1;
@@ -184,6 +187,11 @@ internal sealed class DesktopWindow : IDisposable
             if (!RunFrame(last ? _options.ScreenshotPath : null))
             {
                 return 1;
+            }
+
+            if (_frames == 1)
+            {
+                ClipMakingHold.End();
             }
 
             if (_frames == 1 && _options.FirstFrameProbe == FirstFrameProbe.Game)

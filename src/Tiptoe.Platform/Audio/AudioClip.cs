@@ -73,13 +73,14 @@ public sealed class AudioClip
     public ReadOnlySpan<float> Samples => Made._samples;
 
     /// <summary>The clip holding the samples: this one, or the one the background recipe made (waiting for it).</summary>
-    private AudioClip Made => _making is null ? this : _making.GetAwaiter().GetResult();
+    private AudioClip Made => _making is null ? this : Wait(_making);
 
     /// <summary>
-    /// A clip whose samples <paramref name="recipe"/> makes on a worker thread, starting now. The clip can be handed
-    /// to sources at once; a mixer that finds it not yet <see cref="IsReady"/> starts its voice when it is.
+    /// A clip whose samples <paramref name="recipe"/> makes on a worker thread, starting now (or when the host's
+    /// <see cref="ClipMakingHold"/> ends). The clip can be handed to sources at once; a mixer that finds it not yet
+    /// <see cref="IsReady"/> starts its voice when it is.
     /// </summary>
-    public static AudioClip MakeInBackground(Func<AudioClip> recipe) => new(Task.Run(recipe));
+    public static AudioClip MakeInBackground(Func<AudioClip> recipe) => new(ClipMakingHold.Make(recipe));
 
     /// <summary>A clip of signed 16-bit samples, full scale at ±32767.</summary>
     public static AudioClip FromPcm16(string name, ReadOnlySpan<short> samples, int sampleRate = DefaultSampleRate)
@@ -110,6 +111,17 @@ public sealed class AudioClip
 
     /// <summary>Makes a clip of a buffer that nobody else holds, without copying it.</summary>
     internal static AudioClip Adopt(string name, float[] samples, int sampleRate) => new(name, samples, sampleRate);
+
+    private static AudioClip Wait(Task<AudioClip> making)
+    {
+        if (!making.IsCompleted)
+        {
+            // Held clips would never come while this thread waits for them.
+            ClipMakingHold.End();
+        }
+
+        return making.GetAwaiter().GetResult();
+    }
 
     public override string ToString() => IsReady ? $"{Name} ({Length:0.###} s)" : "(clip being made)";
 }
