@@ -2,7 +2,6 @@ using Tiptoe.Desktop.Bench;
 using Tiptoe.Desktop.CommandLine;
 using Tiptoe.Desktop.Scenes;
 using Tiptoe.Desktop.Window;
-using Tiptoe.Game;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Ads;
 using Tiptoe.Platform.Hosting;
@@ -54,19 +53,17 @@ internal static class Program
 
         StartupJitProfile.Start(dataDir, startScene);
         bool usesGameContent = startScene is not (TestRoom.SceneName or HudPreview.SceneName);
-        if (usesGameContent && TiptoeGame.FindContentProblem() is { } broken)
-        {
-            // Without its house the game has nothing to show; say what is wrong instead of opening an empty window.
-            // The desktop's own test scenes need no content, and skip the cost of reading it before the window opens.
-            Console.Error.WriteLine($"tiptoe: {broken}");
-            return 1;
-        }
-
+        var content = ContentCheck.Start(usesGameContent);
         if (options.ScreenshotPath is { } shot)
         {
             if (ScreenshotTarget.Prepare(shot, out string fullPath) is { } unusable)
             {
-                Console.Error.WriteLine($"tiptoe: {unusable}");
+                // A broken house is the first thing to say.
+                if (content.IsGood())
+                {
+                    Console.Error.WriteLine($"tiptoe: {unusable}");
+                }
+
                 return 1;
             }
 
@@ -75,15 +72,40 @@ internal static class Program
 
         if (!options.Headless && DisplayCheck.FindProblem() is { } problem)
         {
-            Console.Error.WriteLine($"tiptoe: {problem}");
+            if (content.IsGood())
+            {
+                Console.Error.WriteLine($"tiptoe: {problem}");
+            }
+
             return 1;
         }
 
-        // Every random choice of the run (the neighbour's patrol sounds, pitches) follows from the seed.
-        engine.Log.Info($"Random seed {engineOptions.RandomSeed} (--seed {engineOptions.RandomSeed} repeats this run).");
-        int code = options.Headless ? RunHeadless(engine, startScene, options.Seconds!.Value)
-            : options.BenchRender ? RenderBench.Run(engine, options, dataDir)
-            : DesktopWindow.Run(engine, options, dataDir, startScene);
+        // The run starts only on good content (a broken house says so in one line and nothing else).
+        bool Begin()
+        {
+            if (!content.IsGood())
+            {
+                return false;
+            }
+
+            // Every random choice of the run (the neighbour's patrol sounds, pitches) follows from the seed.
+            engine.Log.Info($"Random seed {engineOptions.RandomSeed} (--seed {engineOptions.RandomSeed} repeats this run).");
+            return true;
+        }
+
+        int code;
+        if (!options.Headless && !options.BenchRender)
+        {
+            code = DesktopWindow.Run(engine, options, dataDir, startScene, Begin);
+        }
+        else if (!Begin())
+        {
+            return 1;
+        }
+        else
+        {
+            code = options.Headless ? RunHeadless(engine, startScene, options.Seconds!.Value) : RenderBench.Run(engine, options, dataDir);
+        }
 
         // A scene whose build threw has ended the run; the log's one line says why.
         return engine.Scenes.BuildFailure is null ? code : 1;

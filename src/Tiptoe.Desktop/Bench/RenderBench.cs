@@ -18,6 +18,12 @@ internal static class RenderBench
     private const double RoundSeconds = 2.0;
     private const int StartupRuns = 7;
 
+    /// <summary>How often a start that ended before its first frame is run again before it counts as failed.</summary>
+    private const int StartAttempts = 3;
+
+    /// <summary>Starts that ended before their first frame (the bare window crashes in Mesa now and then) and were run again.</summary>
+    private static int s_restarts;
+
     public static int Run(Engine engine, DesktopOptions options, string dataDir)
     {
         var benchOptions = options with { VSync = false, Frames = null, ScreenshotPath = null };
@@ -70,6 +76,11 @@ internal static class RenderBench
         Console.Out.WriteLine($"  bare Raylib window:                   {bareMs,6:0} ms");
         Console.Out.WriteLine($"  game, test room:                      {Median(room),6:0} ms, ratio {Median(room) / bareMs:0.00} (target at most 1.50)");
         Console.Out.WriteLine($"  game, GamePlay (house and 16 levels): {Median(gamePlay),6:0} ms, ratio {Median(gamePlay) / bareMs:0.00} (target at most 1.50)");
+        if (s_restarts > 0)
+        {
+            Console.Out.WriteLine($"  ({s_restarts} starts ended before their first frame and were run again)");
+        }
+
         return 0;
     }
 
@@ -149,8 +160,25 @@ internal static class RenderBench
         return frames / clock.Elapsed.TotalSeconds;
     }
 
-    /// <summary>Milliseconds from starting a fresh game process until it reports its first frame on screen.</summary>
+    /// <summary>
+    /// Milliseconds from starting a fresh game process until it reports its first frame on screen; a start that
+    /// ends before it is run again, so that a failed one never stands in the median as a time.
+    /// </summary>
     private static double TimeToFirstFrame(FirstFrameProbe probe, string dataDir, string scene)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            double ms = TimeOneStart(probe, dataDir, scene);
+            if (!double.IsNaN(ms) || attempt == StartAttempts)
+            {
+                return ms;
+            }
+
+            s_restarts++;
+        }
+    }
+
+    private static double TimeOneStart(FirstFrameProbe probe, string dataDir, string scene)
     {
         var start = SelfStart();
         foreach (string arg in new[] { "--bench-first-frame", probe.ToString().ToLowerInvariant(), "--scene", scene, "--vsync", "off", "--data-dir", Path.Combine(dataDir, "bench-first-frame") })

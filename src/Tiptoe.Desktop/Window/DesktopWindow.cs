@@ -50,19 +50,30 @@ internal sealed class DesktopWindow : IDisposable
         _screenshots = screenshots;
     }
 
-    /// <summary>Opens the window (the caller has checked that there is a display), runs the start scene until closed; returns the exit code.</summary>
-    public static int Run(Engine engine, DesktopOptions options, string dataDir, string startScene)
+    /// <summary>
+    /// Opens the window (the caller has checked that there is a display) once <paramref name="begin"/> says the run
+    /// can go on (it reports why not: the content it waits for is broken), runs the start scene until closed; returns
+    /// the exit code.
+    /// </summary>
+    public static int Run(Engine engine, DesktopOptions options, string dataDir, string startScene, Func<bool> begin)
     {
         // The start scene is built and merged on another thread while this one waits for the window to open: both
         // take a good part of a second on a software-rendered display, and neither needs the other. The sound device
         // opens there too, so that the mixer is in place before the first sound starts, and the textures' mipmaps and
         // the meshes' triangles are made there; the font is rasterised on a third thread. The game's sounds wait for
         // the first frame: synthesising them takes several cores that the window and the scene need more.
+        // What needs no content is started first, while the content is still being read.
         RaylibLog.RouteTo(engine.Log);
         ClipMakingHold.Begin();
-        engine.Scenes.Load(startScene);
         var font = FontSet.PrepareAhead();
         var antiAliasing = AntiAliasing.Choose(options.Msaa, engine.Settings);
+        if (!begin())
+        {
+            ClipMakingHold.End();
+            return 1;
+        }
+
+        engine.Scenes.Load(startScene);
         var ahead = Task.Run(() =>
         {
             var audio = RaylibAudioMixer.Open(engine.Log);
