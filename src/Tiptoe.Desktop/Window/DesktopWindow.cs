@@ -60,9 +60,9 @@ internal sealed class DesktopWindow : IDisposable
         // The start scene is built and merged on another thread while this one waits for the window to open: both
         // take a good part of a second on a software-rendered display, and neither needs the other. The sound device
         // opens there too, so that the mixer is in place before the first sound starts, and the textures' mipmaps and
-        // the meshes' triangles are made there; the font is rasterised on a third thread. The game's sounds wait for
-        // the first frame: synthesising them takes several cores that the window and the scene need more.
-        // What needs no content is started first, while the content is still being read.
+        // the meshes' triangles are made beside the merge; the font is rasterised on a third thread. What needs no
+        // content is started first, while the house is still being read. The game's sounds wait for the first frame:
+        // synthesising them takes several cores that the window and the scene need more.
         RaylibLog.RouteTo(engine.Log);
         ClipMakingHold.Begin();
         var font = FontSet.PrepareAhead();
@@ -79,7 +79,10 @@ internal sealed class DesktopWindow : IDisposable
             var audio = RaylibAudioMixer.Open(engine.Log);
             engine.AddSystem(new AudioSystem(engine, audio));
             engine.Frame(FirstFrameSeconds);
-            return (audio, StaticGeometry.Prepare(engine), PreparedUploads.Prepare(engine));
+
+            // Both only read the built scene: the textures and moving meshes are made beside the merge.
+            var textures = Task.Run(() => PreparedUploads.Prepare(engine));
+            return (audio, StaticGeometry.Prepare(engine), textures.Result);
         });
         var window = Create(options, dataDir, engine, out string? failure, font, antiAliasing);
         var (mixer, prepared, uploads) = ahead.Result;
