@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tiptoe.Game.Ads;
 using Tiptoe.Game.Ui;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Ads;
@@ -6,7 +7,7 @@ using Tiptoe.Platform.Input;
 using Tiptoe.Platform.Ui;
 using static Tiptoe.Game.Ui.HudWidgets;
 
-namespace Tiptoe.Game.Ads;
+namespace Tiptoe.Game.Shell;
 
 /// <summary>
 /// Builds the ad placement handler's object with its two cross-promotion panels as children, so that the panels live
