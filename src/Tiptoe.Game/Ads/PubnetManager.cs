@@ -47,6 +47,7 @@ public sealed class PubnetManager : SingeltonBase<PubnetManager>
     public static AdAvailableDelegate? NotifyAdAvailable;
     public static RewardUserDelegate? NotifyReward;
 
+    private readonly List<(string Tag, PromotionSize? Size)> _untilReady = [];
     private IAdNetwork? _network;
 
     static PubnetManager() => GameStatics.OnReset(static () =>
@@ -137,7 +138,7 @@ public sealed class PubnetManager : SingeltonBase<PubnetManager>
         Say("QM >> Load CP Type: " + kind.ToString() + " Size:" + size.ToString());
         if (TagOf(kind) is { } tag && size != AdSizes.Medium)
         {
-            Network.LoadPromotion(tag, (PromotionSize)size);
+            Request(tag, (PromotionSize)size);
         }
     }
 
@@ -253,6 +254,39 @@ public sealed class PubnetManager : SingeltonBase<PubnetManager>
         Say("QM >> Pubnet Initialized");
         PubnetStatHelper.Log(PubnetStatEvents.Initialized);
         NotifyPubnetReady?.Invoke();
+        for (int i = 0; i < _untilReady.Count; i++)
+        {
+            Request(_untilReady[i].Tag, _untilReady[i].Size);
+        }
+
+        _untilReady.Clear();
+    }
+
+    /// <summary>
+    /// Asks the network for a full-screen ad (no size) or a cross-promotion. A level can start before the network has
+    /// its configuration (a run started straight in a level): what it asks for then is asked once the network is ready.
+    /// </summary>
+    private void Request(string tag, PromotionSize? size)
+    {
+        var network = Network;
+        if (!network.IsReady)
+        {
+            if (!_untilReady.Contains((tag, size)))
+            {
+                _untilReady.Add((tag, size));
+            }
+
+            return;
+        }
+
+        if (size is { } promotionSize)
+        {
+            network.LoadPromotion(tag, promotionSize);
+        }
+        else
+        {
+            network.Load(tag);
+        }
     }
 
     private void OnAdAvailable(AdEvent adEvent)
@@ -406,7 +440,7 @@ public sealed class PubnetManager : SingeltonBase<PubnetManager>
         }
 
         PubnetStatHelper.Log(request);
-        Network.Load(tag);
+        Request(tag, null);
     }
 
     private void Show(string line, bool loaded, PubnetStatEvents showCall, string tag)
