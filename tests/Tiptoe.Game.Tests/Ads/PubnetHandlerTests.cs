@@ -49,13 +49,14 @@ public sealed class PubnetHandlerTests
     }
 
     [Fact]
-    public void Home_without_a_video_loads_the_menu_at_once_under_the_level_end_panel()
+    public void Home_without_a_video_loads_the_menu_at_once_under_the_level_end_panel_and_the_menu_puts_the_result_panel_away()
     {
         var run = new AdLevel(Quick.WithFill(0f));
         run.Win();
         run.Handler.showVidAd(Constant.SCENE.MAIN_MENU);
         run.World.Host.RunFrames(2);
 
+        Assert.False(run.Handler.mainMenuCPObject!.ActiveInHierarchy);
         Assert.Equal(Constant.SCENE.MAIN_MENU, run.Engine.Scenes.Active.Name);
         Assert.True(run.Handler.levelEndCPObject!.ActiveInHierarchy);
         Assert.Equal(0f, run.Engine.Time.TimeScale);
