@@ -246,6 +246,16 @@ public sealed class PubnetHandler : Behaviour
         LoadGamePlay();
     }
 
+    /// <summary>A video that failed to show will never close: the scene change waiting for it goes ahead now.</summary>
+    private void OnAdError(AdEvent adEvent)
+    {
+        if (_videoTimeout is not null && adEvent.Placement == Ads.videoTag)
+        {
+            Game.Log.Warning("VokPubnetHandler: the video could not be shown; leaving the level without it");
+            OnAdClosed(adEvent);
+        }
+    }
+
     public void loadOverAllCP() => Ads.LoadCrossPromotion(AdTypes.CPOverAll, AdSizes.Large);
 
     public void loadCategoryCP() => Ads.LoadCrossPromotion(AdTypes.CPCategory, AdSizes.Large);
@@ -270,6 +280,7 @@ public sealed class PubnetHandler : Behaviour
         ads.DefaultCPURL = DefaultCPURL;
         _network = AdNetwork.Of(Game);
         _network.Closed += OnAdClosed;
+        _network.Error += OnAdError;
     }
 
     protected override void OnStart() => Ads.InitPubnet(OnAdAvailable, OnPubnetReady);
@@ -277,6 +288,7 @@ public sealed class PubnetHandler : Behaviour
     protected override void OnDestroyed()
     {
         _network?.Closed -= OnAdClosed;
+        _network?.Error -= OnAdError;
     }
 
     private void ShowResultPanel(string line, AdTypes kind)

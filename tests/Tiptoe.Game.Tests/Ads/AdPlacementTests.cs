@@ -89,4 +89,15 @@ public sealed class AdPlacementTests
         run.World.Host.RunFrames(5);
         Assert.Same(next, run.Engine.Scenes.Active);
     }
+
+    [Fact]
+    public void A_video_that_fails_to_show_lets_the_level_change_go_ahead_at_once()
+    {
+        var run = new AdLevel(Quick with { Failure = AdFailure.Show });
+        run.Win();
+        run.PressNext();
+
+        Assert.True(run.World.Host.RunUntil(() => run.LevelReplaced, maxFrames: 10));
+        Assert.Contains("VokPubnetHandler: the video could not be shown; leaving the level without it", run.World.Capture.Lines);
+    }
 }
