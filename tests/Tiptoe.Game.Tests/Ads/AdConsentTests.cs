@@ -1,10 +1,12 @@
+using Tiptoe.Game.Ads;
+using Tiptoe.Game.Shell;
 using Tiptoe.Game.Tests.Shell;
 using Tiptoe.Platform.Ads;
 using Tiptoe.Platform.Input;
 
 namespace Tiptoe.Game.Tests.Ads;
 
-/// <summary>The player's answer reaches the ad network when it is given and again at every later start.</summary>
+/// <summary>The player's answer reaches the ad network when it is given and again at every later start; the consent panel holds the ad handler's object.</summary>
 public sealed class AdConsentTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "tiptoe-adconsent-" + Guid.NewGuid().ToString("N"));
@@ -26,6 +28,8 @@ public sealed class AdConsentTests : IDisposable
         first.Start();
         var network = AdNetwork.Of(first.Engine);
         Assert.Equal(AdConsent.NotAsked, network.Consent);
+        var panel = first.Engine.Scenes.FindFirstOfType<GDPRPanelHandler>()!;
+        Assert.Same(PubnetHandler.Find(first.Engine)!.Object, panel.pubnetHandler);
         first.Press(answer);
         Assert.Equal(told, network.Consent);
 

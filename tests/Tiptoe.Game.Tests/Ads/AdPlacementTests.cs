@@ -42,6 +42,12 @@ public sealed class AdPlacementTests
         Assert.True(run.World.Host.RunUntil(() => run.LevelReplaced, maxFrames: 10));
         Assert.Equal(Constant.SCENE.GAME_PLAY, run.Engine.Scenes.Active.Name);
         Assert.DoesNotContain(run.Network.Calls, c => c.Kind == AdCallKind.Show);
+
+        // The same handler and panels serve the next level, whose start asks for the other kind.
+        run.World.Host.RunFrames(3);
+        Assert.Same(run.Handler, PubnetHandler.Find(run.Engine));
+        Assert.True(run.Handler.mainMenuCPObject.IsAlive && run.Handler.levelEndCPObject.IsAlive);
+        Assert.Equal(2, run.Handler.playIteration);
     }
 
     [Fact]
