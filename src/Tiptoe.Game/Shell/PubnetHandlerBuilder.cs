@@ -18,10 +18,12 @@ public static class PubnetHandlerBuilder
 {
     public const string ObjectName = "PubnetHandler";
 
-    private static readonly Vector2 PictureSize = new(480f, 270f);
-    private static readonly Vector2 ResultPanelSize = new(540f, 520f);
+    private static readonly Vector2 PictureSize = new(400f, 225f);
+
+    // Clear of the result screens' card, which spans the middle 880 units of the 1920-unit width.
+    private static readonly Vector2 ResultPanelSize = new(460f, 500f);
     private static readonly Vector2 LevelEndCardSize = new(760f, 620f);
-    private static readonly Vector2 PanelButtonSize = new(230f, 80f);
+    private static readonly Vector2 PanelButtonSize = new(190f, 76f);
 
     /// <summary>Adds the handler to <paramref name="scene"/>; it marks its object persistent itself.</summary>
     public static PubnetHandler Build(Scene scene)
@@ -34,7 +36,7 @@ public static class PubnetHandlerBuilder
         canvas.MatchWidthOrHeight = 0.5f;
         var handler = new PubnetHandler { DefaultCPImageLarge = DefaultPicture() };
 
-        var result = Panel(root, "MainMenuCP", HudPalette.Panel, r => r.Place(new Vector2(1f, 0.5f), ResultPanelSize, new Vector2(-40f, 0f)), cornerRadius: 32f);
+        var result = Panel(root, "MainMenuCP", HudPalette.Panel, r => r.Place(new Vector2(1f, 0.5f), ResultPanelSize, new Vector2(-30f, 0f)), cornerRadius: 32f);
         Label(result, "Title", "More from Tiptoe", HudPalette.HeadingSize, TextAnchor.MiddleCenter, HudPalette.Accent,
             r => r.Place(new Vector2(0.5f, 0f), new Vector2(ResultPanelSize.X - 40f, 70f), new Vector2(0f, 20f)));
         handler.mainMenuImage = Picture(result, 100f, handler.ClickLevelEndAd);
