@@ -1,3 +1,4 @@
+using Tiptoe.Game.Ads;
 using Tiptoe.Game.Core;
 using Tiptoe.Platform;
 
@@ -6,14 +7,15 @@ namespace Tiptoe.Game.Shell;
 /// <summary>
 /// The first-run consent panel. On a later start it only switches the analytics object as the stored answer says; on
 /// the first it shows the panel and holds the game's time still until the player accepts or declines. The answer is
-/// stored and decides whether the analytics object stays on.
+/// stored, told to the ad network (at every start, so that the network always knows it) and decides whether the
+/// analytics object stays on.
 /// </summary>
 public sealed class GDPRPanelHandler : Behaviour
 {
     /// <summary>The analytics service's scene object.</summary>
     public SceneObject? mStatKit;
 
-    /// <summary>The ad placement handler's scene object, switched on by a decline; none until that handler is in the build.</summary>
+    /// <summary>The ad placement handler's scene object, switched on by a decline.</summary>
     public SceneObject? pubnetHandler;
 
     public SceneObject? GDPR_Panel;
@@ -32,6 +34,7 @@ public sealed class GDPRPanelHandler : Behaviour
         Game.Time.TimeScale = 1f;
         PreferenceManager.SetIsPrivacyPolicyAccepted(1);
         PreferenceManager.SetIsPrivacyPolicyShown(1);
+        StoredAdConsent.Tell(Game);
         Object.SetActive(false);
     }
 
@@ -44,6 +47,7 @@ public sealed class GDPRPanelHandler : Behaviour
         pubnetHandler?.SetActive(true);
         PreferenceManager.SetIsPrivacyPolicyShown(1);
         PreferenceManager.SetIsPrivacyPolicyAccepted(0);
+        StoredAdConsent.Tell(Game);
         Object.SetActive(false);
     }
 
@@ -53,6 +57,7 @@ public sealed class GDPRPanelHandler : Behaviour
         {
             bool accepted = PreferenceManager.GetIsPrivacyPolicyAccepted();
             mStatKit!.SetActive(accepted);
+            StoredAdConsent.Tell(Game);
             if (accepted)
             {
                 Game.Analytics.Initialize();

@@ -1,3 +1,4 @@
+using Tiptoe.Game.Ads;
 using Tiptoe.Game.Core;
 using Tiptoe.Game.Ui;
 using Tiptoe.Platform;
@@ -101,6 +102,9 @@ public sealed class MainMenu : Behaviour
         downloadBtn?.SetActive(false);
         episodes!.SetActive(false);
         loading?.Parent?.SetActive(false);
+
+        // A result panel left up by the level just left does not follow the player into the menu.
+        PubnetHandler.Find(Game)?.CloseMenuAd();
         Constant.LogDesignEvent("MainMenu");
         Constant.SCENE.currentEpisode = Episode.EpisodeOne;
         versionTxt!.Text = "V" + Game.App.Version;

@@ -1,3 +1,4 @@
+using Tiptoe.Game.Ads;
 using Tiptoe.Game.Core;
 using Tiptoe.Game.Sound;
 using Tiptoe.Game.Ui;
@@ -6,13 +7,13 @@ using Tiptoe.Platform;
 namespace Tiptoe.Game.Shell;
 
 /// <summary>
-/// The start-up scene's objects that outlive it: the toast, the sound manager and the analytics object. Made once per
+/// The start-up scene's objects that outlive it: the toast, the sound manager, the ad placement handler and the analytics object. Made once per
 /// run, by the start-up scene or, when a run starts straight in a level, before that level's scene loads, so that
 /// leaving the level finds them in place.
 /// </summary>
 public static class ShellServices
 {
-    /// <summary>Makes whatever of the three is missing; a new analytics object starts switched on or off as asked. Returns the analytics object.</summary>
+    /// <summary>Makes whatever of the four is missing; a new analytics object starts switched on or off as asked. Returns the analytics object.</summary>
     public static SceneObject Ensure(Engine engine, bool analyticsOn)
     {
         var persistent = engine.Scenes.Persistent;
@@ -22,6 +23,11 @@ public static class ShellServices
         }
 
         SoundManagerBuilder.EnsureIn(persistent);
+        if (PubnetHandler.Find(engine) is null)
+        {
+            PubnetHandlerBuilder.Build(persistent);
+        }
+
         return FindStatKit(persistent) ?? StatKit.Create(engine, analyticsOn);
     }
 
@@ -34,6 +40,7 @@ public static class ShellServices
         bool declined = PreferenceManager.GetIsPrivacyPolicyShown() && !PreferenceManager.GetIsPrivacyPolicyAccepted();
         Ensure(engine, analyticsOn: !declined);
         engine.Analytics.Initialize();
+        StoredAdConsent.Tell(engine);
     }
 
     private static SceneObject? FindStatKit(Scene persistent)

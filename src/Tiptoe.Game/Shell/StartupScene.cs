@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tiptoe.Game.Ads;
 using Tiptoe.Game.Ui;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Input;
@@ -45,6 +46,7 @@ public static class StartupScene
         var handler = root.AddComponent<GDPRPanelHandler>();
         handler.mStatKit = statKit;
         handler.GDPR_Panel = panel;
+        handler.pubnetHandler = PubnetHandler.Find(scene.Engine)?.Object;
         ShellWidgets.ButtonRow(card, 140f, ShellWidgets.ButtonSize,
             ("PrivacyPolicy", "Privacy policy", Key.O, HudPalette.Quiet, handler.OnPrivacyPolicy),
             ("Decline", "Decline", Key.N, HudPalette.Secondary, handler.OnDecline),

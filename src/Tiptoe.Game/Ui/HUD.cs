@@ -87,5 +87,9 @@ public sealed partial class HUD : Behaviour, ILevelOutcome
 
     bool ILevelOutcome.IsLevelWon => isLevelWon;
 
-    protected override void OnStart() => Constant.LevelWinFailDone = false;
+    protected override void OnStart()
+    {
+        Constant.LevelWinFailDone = false;
+        StartLevelAds();
+    }
 }

@@ -50,7 +50,7 @@ public sealed class ConsentTests : IDisposable
 
         Assert.Equal((1, Episode.EpisodeOne), (Constant.CurrLevel, Constant.SCENE.currentEpisode));
         Assert.Equal(
-            ["GDPRPanel:Show", "Splash", "GDPRPanel:Accept", "MainMenu", "MainMenu:PLayButton", "progression:Start:Mission1"],
+            ["GDPRPanel:Show", "Splash", "Pubnet:Initialized", "GDPRPanel:Accept", "MainMenu", "MainMenu:PLayButton", "Pubnet:vAd:Request", "progression:Start:Mission1"],
             ShellApp.Recorded(_folder));
     }
 
@@ -129,7 +129,7 @@ public sealed class ConsentTests : IDisposable
         app.Press(Key.Enter);
 
         Assert.Equal(
-            ["MainMenu", "Menu:GDPRPanel:Show", "Menu:GDPRPanel:Show", "Menu:GDPRPanel:PrivacyPolicy", "Menu:GDPRPanel:Decline", "MainMenu:PLayButton"],
+            ["Pubnet:Initialized", "MainMenu", "Menu:GDPRPanel:Show", "Menu:GDPRPanel:Show", "Menu:GDPRPanel:PrivacyPolicy", "Menu:GDPRPanel:Decline", "MainMenu:PLayButton"],
             ShellApp.Recorded(_folder)[3..]);
         Assert.Equal((GDPRInMenu.NextSessionMessage, 1f), (Toast.current!.toast_Text!.Text, Toast.current._canvasGroup!.Alpha));
         Assert.Equal([GameAddresses.PrivacyPolicy], app.Opened.Opened);
