@@ -31,6 +31,11 @@ internal static class Program
             return RenderBench.BareFirstFrame();
         }
 
+        if (options.ResidentProbe == FirstFrameProbe.Bare)
+        {
+            return ResidentBench.RunBare();
+        }
+
         using var run = PlayerOptions.Start(options.DataDir is { } given ? Path.GetFullPath(given) : null, options.Seed, out string? refusal);
         if (run is null)
         {

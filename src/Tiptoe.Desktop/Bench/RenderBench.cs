@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Tiptoe.Desktop.CommandLine;
-using Tiptoe.Desktop.Rendering;
 using Tiptoe.Desktop.Window;
 using Tiptoe.Platform;
 
@@ -81,6 +80,7 @@ internal static class RenderBench
             Console.Out.WriteLine($"  ({s_restarts} starts ended before their first frame and were run again)");
         }
 
+        ResidentBench.Run(dataDir);
         return 0;
     }
 
@@ -123,27 +123,11 @@ internal static class RenderBench
     }
 
     /// <summary>The probe behind <c>--bench-first-frame bare</c>: a window, one cleared frame, the marker line.</summary>
-    public static int BareFirstFrame()
+    public static int BareFirstFrame() => BareWindow.Run(1, static () =>
     {
-        // Raylib crashes inside its own start-up without a display, as it would for the game.
-        if (DisplayCheck.FindProblem() is { } noDisplay)
-        {
-            Console.Error.WriteLine($"tiptoe: {noDisplay}");
-            return 1;
-        }
-
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        // The anti-aliasing the game would choose on this display, so that both windows allocate the same buffers.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (AntiAliasing.Choose(null, null).On ? ConfigFlags.Msaa4xHint : 0));
-        Raylib.InitWindow(DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight, DesktopWindow.Title);
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        Raylib.EndDrawing();
         Console.Out.WriteLine(DesktopWindow.FirstFrameMarker);
         Console.Out.Flush();
-        Raylib.CloseWindow();
-        return 0;
-    }
+    });
 
     private static double Measure(Func<bool> frame, double seconds) => Measure(() => { frame(); }, seconds);
 
@@ -204,7 +188,7 @@ internal static class RenderBench
     }
 
     /// <summary>How to start this same program again: through the dotnet host or through its own executable.</summary>
-    private static ProcessStartInfo SelfStart()
+    public static ProcessStartInfo SelfStart()
     {
         string host = Environment.ProcessPath ?? "dotnet";
         var start = new ProcessStartInfo(host);
@@ -216,7 +200,7 @@ internal static class RenderBench
         return start;
     }
 
-    private static double Median(List<double> values)
+    public static double Median(List<double> values)
     {
         values.Sort();
         return values[values.Count / 2];

@@ -123,7 +123,7 @@ internal static class CommandLineParser
     private static bool IsSwitch(string flag) => flag is "--fullscreen" or "--headless" or "--bench-render";
 
     private static bool TakesValue(string flag) => flag is "--width" or "--height" or "--vsync" or "--msaa" or "--data-dir" or "--scene" or "--camera"
-        or "--episode" or "--level" or "--screenshot" or "--frames" or "--seconds" or "--bench-first-frame" or "--seed" or "--ads";
+        or "--episode" or "--level" or "--screenshot" or "--frames" or "--seconds" or "--bench-first-frame" or "--bench-resident" or "--seed" or "--ads";
 
     private static string? Apply(string flag, string value, ref DesktopOptions options)
     {
@@ -214,18 +214,22 @@ internal static class CommandLineParser
                 options = options with { Seconds = seconds };
                 return null;
             case "--bench-first-frame":
-                FirstFrameProbe? probe = value switch
-                {
-                    "game" => FirstFrameProbe.Game,
-                    "bare" => FirstFrameProbe.Bare,
-                    _ => null,
-                };
+                var probe = ProbeNamed(value);
                 if (probe is null)
                 {
                     return $"--bench-first-frame must be 'game' or 'bare', not '{value}'";
                 }
 
                 options = options with { FirstFrameProbe = probe };
+                return null;
+            case "--bench-resident":
+                var measured = ProbeNamed(value);
+                if (measured is null)
+                {
+                    return $"--bench-resident must be 'game' or 'bare', not '{value}'";
+                }
+
+                options = options with { ResidentProbe = measured };
                 return null;
             default:
                 if (value.Length == 0)
@@ -276,6 +280,11 @@ internal static class CommandLineParser
             return "--headless has no window for --screenshot, --fullscreen, --bench-render or --bench-first-frame";
         }
 
+        if (o.Headless && o.ResidentProbe is not null)
+        {
+            return "--headless has no window for --bench-resident";
+        }
+
         if (o.Camera is not null && o.Scene != HouseScene.SceneName)
         {
             return $"--camera only applies with --scene {HouseScene.SceneName}";
@@ -283,6 +292,13 @@ internal static class CommandLineParser
 
         return null;
     }
+
+    private static FirstFrameProbe? ProbeNamed(string value) => value switch
+    {
+        "game" => FirstFrameProbe.Game,
+        "bare" => FirstFrameProbe.Bare,
+        _ => null,
+    };
 
     /// <summary>Digits with an optional sign: a whole number, however large.</summary>
     private static bool IsWholeNumber(string value)

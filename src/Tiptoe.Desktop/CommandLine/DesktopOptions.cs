@@ -58,9 +58,12 @@ internal sealed record DesktopOptions
 
     /// <summary>Internal to the bench: open a window, draw one frame, print the time since process start, exit.</summary>
     public FirstFrameProbe? FirstFrameProbe { get; init; }
+
+    /// <summary>Internal to the bench: run the game or a bare window for a fixed number of frames, print the resident memory, exit.</summary>
+    public FirstFrameProbe? ResidentProbe { get; init; }
 }
 
-/// <summary>Which program the start-up bench measures.</summary>
+/// <summary>Which program a bench probe (start-up time, resident memory) measures.</summary>
 internal enum FirstFrameProbe
 {
     /// <summary>The game with its renderer and the test scene.</summary>

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Tiptoe.Desktop.Audio;
+using Tiptoe.Desktop.Bench;
 using Tiptoe.Desktop.CommandLine;
 using Tiptoe.Desktop.Input;
 using Tiptoe.Desktop.Rendering;
@@ -212,6 +213,12 @@ internal sealed class DesktopWindow : IDisposable
             {
                 Console.Out.WriteLine(FirstFrameMarker);
                 Console.Out.Flush();
+                break;
+            }
+
+            if (_frames == ResidentBench.Frames && _options.ResidentProbe == FirstFrameProbe.Game)
+            {
+                ResidentBench.Report();
                 break;
             }
 
