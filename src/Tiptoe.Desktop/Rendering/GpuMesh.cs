@@ -43,6 +43,24 @@ internal static unsafe class GpuMesh
         }
 
         Raylib_cs.Raylib.UploadMesh(ref mesh, false);
+        FreeCpuCopy(ref mesh);
         return mesh;
+    }
+
+    /// <summary>
+    /// Frees the arrays <paramref name="mesh"/> was uploaded from, which Raylib would keep for as long as the mesh:
+    /// drawing and buffer updates read only the GPU's copy. They are nulled, as <c>UnloadMesh</c> frees whatever is
+    /// still set. Indices, were there any, stay: Raylib draws a mesh indexed only while it has them.
+    /// </summary>
+    public static void FreeCpuCopy(ref RlMesh mesh)
+    {
+        Raylib_cs.Raylib.MemFree(mesh.Vertices);
+        Raylib_cs.Raylib.MemFree(mesh.Normals);
+        Raylib_cs.Raylib.MemFree(mesh.TexCoords);
+        Raylib_cs.Raylib.MemFree(mesh.Colors);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
+        mesh.Colors = null;
     }
 }

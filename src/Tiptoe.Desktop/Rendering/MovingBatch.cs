@@ -143,6 +143,7 @@ internal sealed unsafe class MovingBatch : IDisposable
                 _gpu.AllocTexCoords();
                 _gpu.AllocColors();
                 Raylib.UploadMesh(ref _gpu, true);
+                GpuMesh.FreeCpuCopy(ref _gpu);
             }
 
             // Raylib's buffer slots: 0 positions, 1 texture coordinates, 2 normals, 3 colours.

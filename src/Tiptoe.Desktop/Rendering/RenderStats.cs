@@ -10,4 +10,7 @@ internal struct RenderStats
 
     /// <summary>Draw calls that carried the moving renderers merged on the CPU this frame.</summary>
     public int MovingBatches;
+
+    /// <summary>Whether the static geometry was merged and uploaded this frame (a scene was loaded, a wall switched off).</summary>
+    public bool Merged;
 }

@@ -75,7 +75,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var up = camera.Transform.Up;
         _lighting.Gather(eye, settings, registry);
         Raylib.ClearBackground(Color.Lerp(camera.Background, settings.FogColor, _lighting.FogAt(camera.FarClip)).ToRaylib());
-        _static.Refresh(registry);
+        stats.Merged = _static.Refresh(registry);
 
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(new Camera3D(eye, eye + forward, up, camera.FieldOfView, CameraProjection.Perspective));

@@ -55,7 +55,7 @@ internal sealed class StaticGeometry : IDisposable
             return true;
         }
 
-        var chunks = _prepared is { } ahead && ahead.Registry == registry && ahead.Version == version ? ahead.Chunks : Chunks(registry);
+        var chunks = (_prepared is { } ahead && ahead.Registry == registry && ahead.Version == version ? ahead.Take() : null) ?? Chunks(registry);
         _prepared = null;
         foreach (var chunk in chunks)
         {
@@ -122,5 +122,24 @@ internal sealed class StaticGeometry : IDisposable
     }
 }
 
-/// <summary>Static geometry merged and cut into cells on the CPU for a registry at one version of its static set.</summary>
-internal sealed record PreparedStatic(RenderRegistry Registry, int Version, List<StaticChunk> Chunks);
+/// <summary>
+/// Static geometry merged and cut into cells on the CPU for a registry at one version of its static set. Its chunks
+/// are handed over once: whoever still holds this after the upload (the window's start holds it for the whole run)
+/// does not keep some ten megabytes of vertex arrays alive with it.
+/// </summary>
+internal sealed class PreparedStatic(RenderRegistry registry, int version, List<StaticChunk> chunks)
+{
+    private List<StaticChunk>? _chunks = chunks;
+
+    public RenderRegistry Registry { get; } = registry;
+
+    public int Version { get; } = version;
+
+    /// <summary>The chunks, the first time; null after that.</summary>
+    public List<StaticChunk>? Take()
+    {
+        var taken = _chunks;
+        _chunks = null;
+        return taken;
+    }
+}

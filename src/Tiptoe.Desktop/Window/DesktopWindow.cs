@@ -39,6 +39,9 @@ internal sealed class DesktopWindow : IDisposable
     private RaylibInputSource? _input;
     private long _frames;
 
+    /// <summary>Whether a scene was loaded (the start scene before this window was attached) and the heap not yet compacted after its merge.</summary>
+    private bool _sceneLoaded = true;
+
     private DesktopWindow(Engine engine, DesktopOptions options, SceneRenderer renderer, FontSet fonts, ScreenshotFolder screenshots, string rendererLine)
     {
         _rendererLine = rendererLine;
@@ -139,7 +142,11 @@ internal sealed class DesktopWindow : IDisposable
     {
         _engine.Log.Info(_rendererLine);
         _renderer.Adopt(prepared, uploads);
-        _engine.Scenes.SceneLoaded += _ => _renderer.OnSceneLoaded();
+        _engine.Scenes.SceneLoaded += _ =>
+        {
+            _renderer.OnSceneLoaded();
+            _sceneLoaded = true;
+        };
         UiSystem.Of(_engine).TextMeasurer = new FontTextMeasurer(_fonts);
         _input = new RaylibInputSource(_engine);
         InputSystem.Of(_engine).Source = _input;
@@ -275,6 +282,13 @@ internal sealed class DesktopWindow : IDisposable
         }
 
         _overlay.Record(Raylib.GetFrameTime(), simulation, _renderer.Stats);
+        // After a scene load only: a wall switched off in play merges again too, and should not also stop the game for a collection.
+        if (_renderer.Stats.Merged && _sceneLoaded)
+        {
+            HeapCompaction.AfterLoad();
+            _sceneLoaded = false;
+        }
+
         _screenshots.AfterFrame();
         return true;
     }
