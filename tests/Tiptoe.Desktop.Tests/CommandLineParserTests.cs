@@ -82,6 +82,8 @@ public class CommandLineParserTests
     [InlineData("--level: no episode has a level 99999999999", "--level", "99999999999")]
     [InlineData("--bench-first-frame must be 'game' or 'bare', not '1'", "--bench-first-frame", "1")]
     [InlineData("--bench-first-frame must be 'game' or 'bare', not 'Bare'", "--bench-first-frame", "Bare")]
+    [InlineData("--bench-resident must be 'game' or 'bare', not 'all'", "--bench-resident", "all")]
+    [InlineData("--headless has no window for --bench-resident", "--headless", "--seconds", "1", "--bench-resident", "game")]
     [InlineData("--headless has no window for --screenshot, --fullscreen, --bench-render or --bench-first-frame", "--headless", "--seconds", "1", "--bench-first-frame", "bare")]
     [InlineData("--camera only applies with --scene House", "--camera", "kitchen")]
     [InlineData("--camera only applies with --scene House", "--scene", "TestRoom", "--camera", "kitchen")]

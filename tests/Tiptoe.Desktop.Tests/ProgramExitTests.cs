@@ -38,6 +38,7 @@ public class ProgramExitTests
     [Theory]
     [InlineData(1, "tiptoe: No display: DISPLAY is not set.", "--bench-first-frame", "bare")]
     [InlineData(1, "tiptoe: No display: DISPLAY is not set.", "--bench-first-frame", "game")]
+    [InlineData(1, "tiptoe: No display: DISPLAY is not set.", "--bench-resident", "bare")]
     [InlineData(2, "tiptoe: --bench-first-frame must be 'game' or 'bare', not '1'", "--bench-first-frame", "1")]
     [InlineData(2, "tiptoe: --headless has no window for --screenshot, --fullscreen, --bench-render or --bench-first-frame", "--bench-first-frame", "bare", "--headless", "--seconds", "1")]
     [InlineData(2, "tiptoe: --camera only applies with --scene House", "--camera", "kitchen", "--headless", "--seconds", "1")]
