@@ -36,19 +36,25 @@ internal static class RenderBench
 
         window.Attach(null);
 
-        // TIPTOE_BENCH_PART=house runs the house flight alone, =boxes the box scene alone: quicker to iterate on.
+        // TIPTOE_BENCH_PART=house runs the house flight alone, =boxes the box scene alone, =memory the resident memory
+        // alone: quicker to iterate on.
         string? part = Environment.GetEnvironmentVariable("TIPTOE_BENCH_PART");
-        if (part != "house")
+        if (part is null or "boxes")
         {
             MeasureFrameRates(engine, window);
         }
 
-        if (part != "boxes")
+        if (part is null or "house")
         {
             HouseBench.Run(engine, window);
         }
 
         window.Dispose();
+        if (part == "memory")
+        {
+            ResidentBench.Run(dataDir);
+        }
+
         if (part is not null)
         {
             return 0;
