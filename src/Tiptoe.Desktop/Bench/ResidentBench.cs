@@ -25,15 +25,15 @@ internal static class ResidentBench
         var game = new List<double>();
         for (int i = 0; i < Runs; i++)
         {
-            bare.Add(Measure(FirstFrameProbe.Bare, dataDir));
-            game.Add(Measure(FirstFrameProbe.Game, dataDir));
+            bare.Add(MeasureAgainOnFailure(FirstFrameProbe.Bare, dataDir));
+            game.Add(MeasureAgainOnFailure(FirstFrameProbe.Game, dataDir));
         }
 
         double bareMb = RenderBench.Median(bare) / Megabyte;
         double gameMb = RenderBench.Median(game) / Megabyte;
         Console.Out.WriteLine($"Resident memory (VmRSS) after {Frames} frames, median of {Runs} fresh processes each");
-        Console.Out.WriteLine($"  bare Raylib window:                   {bareMb,6:0.0} MB");
-        Console.Out.WriteLine($"  game, GamePlay level {Level}:              {gameMb,6:0.0} MB, ratio {gameMb / bareMb:0.00} (target at most 1.30)");
+        Console.Out.WriteLine($"  {"bare Raylib window:",-26}{bareMb,7:0.0} MB");
+        Console.Out.WriteLine($"  {$"game, GamePlay level {Level}:",-26}{gameMb,7:0.0} MB, ratio {gameMb / bareMb:0.00} (target at most 1.30)");
     }
 
     /// <summary>The probe behind <c>--bench-resident bare</c>.</summary>
@@ -44,6 +44,19 @@ internal static class ResidentBench
     {
         Console.Out.WriteLine(Marker + ResidentMemory.Bytes());
         Console.Out.Flush();
+    }
+
+    /// <summary>A probe that ended without its figure (the bare window crashes in Mesa now and then) is run again, so that a failed one never stands in the median.</summary>
+    private static double MeasureAgainOnFailure(FirstFrameProbe probe, string dataDir)
+    {
+        const int attempts = 3;
+        double bytes = double.NaN;
+        for (int attempt = 0; attempt < attempts && double.IsNaN(bytes); attempt++)
+        {
+            bytes = Measure(probe, dataDir);
+        }
+
+        return bytes;
     }
 
     /// <summary>Resident bytes a fresh process reported after <see cref="Frames"/> frames; NaN when it reported none.</summary>
