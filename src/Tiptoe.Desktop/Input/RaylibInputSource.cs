@@ -68,6 +68,7 @@ internal sealed class RaylibInputSource(Engine engine) : IInputSource, IDisposab
         frame.PointerWentDown = wentDown;
         // A click that takes the pointer back is still a click where the cursor is: capture counts from the next frame.
         frame.PointerCaptured = captured && wasCaptured;
+        frame.WindowFocused = focused;
         ReadGamepad(frame);
     }
 

@@ -55,17 +55,19 @@ public static class HudBuilder
         hud.joyStick.AddComponent<SharedVisibility>().Follower = hud.HUDITems.FindChild(CrosshairName);
 
         // Under the in-level items, so that it goes with them when the level ends.
-        var pause = Button(hud.HUDITems, "PauseButton", "Pause", Key.Escape, HudPalette.Quiet, r => r.Place(Vector2.Zero, new Vector2(230f, 72f), new Vector2(Edge, Edge)));
+        var pause = Button(hud.HUDITems, "PauseButton", "Pause", Key.Escape, HudPalette.Quiet, r => r.Place(Vector2.Zero, new Vector2(230f, 72f), new Vector2(Edge, Edge)), hud.OnPausePressed);
+        hud.pauseButton = pause.Object;
 
         // The goal is what the intro is telling: its button comes with the pause button once the intro hands over.
         pause.Object.AddComponent<SharedVisibility>().Follower = hud.HUDITems.FindChild(GoalButtonName);
         hud.Assistant = HudAssistantBuilder.Build(root, hud.joyStick, pause.Object);
         HudScreensBuilder.Tutorials(root, hud);
         HudCollectButtons.Wire(hud);
-        hud.PauseScreen = HudScreensBuilder.Pause(root);
-        hud.LevelWinScreen = HudScreensBuilder.LevelComplete(root);
+        hud.PauseScreen = HudScreensBuilder.Pause(root, hud);
+        var levelComplete = HudScreensBuilder.LevelComplete(root);
+        hud.LevelWinScreen = levelComplete.Object;
         hud.LevelFailScreen = HudScreensBuilder.LevelFailed(root);
-        hud.rateUS = HudScreensBuilder.RateUs(root);
+        hud.rateUS = HudScreensBuilder.RateUs(root, levelComplete);
         scene.Add(root);
         return hud;
     }

@@ -8,8 +8,8 @@ namespace Tiptoe.Game.Ui;
 
 /// <summary>
 /// The HUD's cards: the tutorial panels, and the full-screen pause, level-complete, level-failed and rate-us screens,
-/// each a dimmed backdrop with a centred card named "Image". All start switched off. What the screens' buttons do
-/// belongs to the screens themselves, which are built on top of these objects.
+/// each a dimmed backdrop with a centred card named "Image" and the screen's own behaviour, which its buttons call. All
+/// start switched off.
 /// </summary>
 internal static class HudScreensBuilder
 {
@@ -29,32 +29,41 @@ internal static class HudScreensBuilder
             "Walk up to a door and press Open [Q]; Close [Q] shuts it behind you. He cannot see you through a shut door. This one opens for you now.", hud.HideDoorTutorial);
     }
 
-    public static SceneObject Pause(SceneObject root)
+    /// <summary>The pause screen, which takes the in-level controls and the joystick off the screen while it is shown.</summary>
+    public static SceneObject Pause(SceneObject root, HUD hud)
     {
         var (screen, card) = Screen(root, "PauseScreen", "Paused", HudPalette.Text, "The house holds its breath.");
-        CardButtons(card, ("Home", "Home", Key.H, HudPalette.Quiet), ("Retry", "Retry", Key.R, HudPalette.Secondary), ("Resume", "Resume", Key.Escape, HudPalette.Accent));
+        var pause = screen.AddComponent<PauseScreen>();
+        pause.hudItem = hud.HUDITems;
+        pause.JoyStick = hud.joyStick;
+        CardButtons(card, ("Home", "Home", Key.H, HudPalette.Quiet, pause.OnHomePressed), ("Resume", "Resume", Key.Escape, HudPalette.Accent, pause.OnResumePressed));
         return screen;
     }
 
     /// <summary>The level-complete screen; its next-level button is "Image/Next", which episode 2 hides.</summary>
-    public static SceneObject LevelComplete(SceneObject root)
+    public static LevelComplete LevelComplete(SceneObject root)
     {
         var (screen, card) = Screen(root, "LevelCompleteScreen", "Level Complete!", HudPalette.Success, "In and out, and he never saw you.");
-        CardButtons(card, ("Home", "Home", Key.H, HudPalette.Quiet), ("Retry", "Retry", Key.R, HudPalette.Secondary), ("Next", "Next", Key.Enter, HudPalette.Accent));
-        return screen;
+        var complete = screen.AddComponent<LevelComplete>();
+        CardButtons(card, ("Home", "Home", Key.H, HudPalette.Quiet, complete.OnHomePressed), ("Retry", "Retry", Key.R, HudPalette.Secondary, complete.OnRetryPressed), ("Next", "Next", Key.Enter, HudPalette.Accent, complete.OnNextPressed));
+        return complete;
     }
 
     public static SceneObject LevelFailed(SceneObject root)
     {
         var (screen, card) = Screen(root, "LevelFailedScreen", "Caught!", HudPalette.Danger, "The neighbour got you this time.");
-        CardButtons(card, ("Home", "Home", Key.H, HudPalette.Quiet), ("Retry", "Retry", Key.R, HudPalette.Accent));
+        var fail = screen.AddComponent<LevelFail>();
+        CardButtons(card, ("Home", "Home", Key.H, HudPalette.Quiet, fail.OnHomePressed), ("Retry", "Retry", Key.R, HudPalette.Accent, fail.OnRetryPressed));
         return screen;
     }
 
-    public static SceneObject RateUs(SceneObject root)
+    /// <summary>The rate-us prompt; every answer leads on to <paramref name="levelComplete"/>.</summary>
+    public static SceneObject RateUs(SceneObject root, LevelComplete levelComplete)
     {
         var (screen, card) = Screen(root, "RateUsPrompt", "Enjoying Tiptoe?", HudPalette.Accent, "Like sneaking around? A quick rating helps a lot.");
-        CardButtons(card, ("Later", "Later", Key.L, HudPalette.Quiet), ("Rate", "Rate", Key.Enter, HudPalette.Accent));
+        var rate = screen.AddComponent<RateUs>();
+        rate.levelComplete = levelComplete;
+        CardButtons(card, ("No", "No", Key.N, HudPalette.Quiet, rate.NoButtonPressed), ("Later", "Later", Key.L, HudPalette.Secondary, rate.LaterButtonPressed), ("Rate", "Rate", Key.Enter, HudPalette.Accent, rate.RateUsButtonPressed));
         return screen;
     }
 
@@ -72,13 +81,13 @@ internal static class HudScreensBuilder
     }
 
     /// <summary>A row of buttons along the bottom of a card, centred, in the order given.</summary>
-    private static void CardButtons(SceneObject card, params (string Name, string Caption, Key Key, Color Color)[] buttons)
+    private static void CardButtons(SceneObject card, params (string Name, string Caption, Key Key, Color Color, Action OnPress)[] buttons)
     {
         const float gap = 24f;
         float rowWidth = (buttons.Length * CardButtonSize.X) + ((buttons.Length - 1) * gap);
         for (int i = 0; i < buttons.Length; i++)
         {
-            var (name, caption, key, color) = buttons[i];
+            var (name, caption, key, color, onPress) = buttons[i];
             float x = (-rowWidth * 0.5f) + (CardButtonSize.X * 0.5f) + (i * (CardButtonSize.X + gap));
             Button(card, name, caption, key, color, r =>
             {
@@ -86,7 +95,7 @@ internal static class HudScreensBuilder
                 r.Pivot = new Vector2(0.5f, 1f);
                 r.Size = CardButtonSize;
                 r.Position = new Vector2(x, -56f);
-            });
+            }, onPress);
         }
     }
 

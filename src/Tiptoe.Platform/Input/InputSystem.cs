@@ -63,6 +63,12 @@ public sealed class InputSystem : IEngineSystem
 
     public Vector2 Look => _deviceLook + _onScreenLook;
 
+    /// <summary>The window has the keyboard focus (always, for a source that knows no window).</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>The window lost the focus since the last frame: another window was brought to the front.</summary>
+    public bool FocusLost { get; private set; }
+
     /// <summary>An active user-interface element that takes pointer input lies under the pointer this frame.</summary>
     public bool IsPointerOverUi { get; private set; }
 
@@ -96,6 +102,8 @@ public sealed class InputSystem : IEngineSystem
             WindowSize = _raw.WindowSize;
         }
 
+        FocusLost = HasFocus && !_raw.WindowFocused;
+        HasFocus = _raw.WindowFocused;
         ReadPointer();
         ReadKeys();
         _deviceMove = KeyboardMove() + DeadZoned(_raw.LeftStick) + _raw.Move;

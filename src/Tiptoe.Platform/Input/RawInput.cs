@@ -26,6 +26,9 @@ public sealed class RawInput
     /// <summary>The pointer is hidden and locked for mouse look; its position then counts as the window's centre.</summary>
     public bool PointerCaptured { get; set; }
 
+    /// <summary>The window has the keyboard focus; a source that knows no window leaves it true.</summary>
+    public bool WindowFocused { get; set; } = true;
+
     /// <summary>Keys down now.</summary>
     public KeySet KeysHeld;
 
@@ -54,6 +57,7 @@ public sealed class RawInput
         PointerHeld = false;
         PointerWentDown = false;
         PointerCaptured = false;
+        WindowFocused = true;
         KeysHeld.Clear();
         KeysWentDown.Clear();
         LeftStick = default;

@@ -21,6 +21,9 @@ public sealed class ScriptedInput : IInputSource
 
     public bool PointerCaptured { get; set; }
 
+    /// <summary>Whether the window counts as focused; a test sets it false to take the focus away.</summary>
+    public bool WindowFocused { get; set; } = true;
+
     /// <summary>Movement reported every frame until changed (x right, y forward).</summary>
     public Vector2 Move { get; set; }
 
@@ -88,6 +91,7 @@ public sealed class ScriptedInput : IInputSource
         frame.PointerDelta = _pointerDelta;
         _pointerDelta = Vector2.Zero;
         frame.PointerCaptured = PointerCaptured;
+        frame.WindowFocused = WindowFocused;
         frame.WindowSize = WindowSize;
         frame.Move = Move;
         frame.Look = Look;

@@ -1,0 +1,41 @@
+using Tiptoe.Game.Core;
+using Tiptoe.Game.Scenes.Levels;
+using Tiptoe.Platform;
+
+namespace Tiptoe.Game.Ui;
+
+/// <summary>
+/// The level-complete screen: saves the next level each time it opens, so that Next plays it; Retry replays the level
+/// just played, Home goes to the menu. Each button leaves through the ad placement and hides the screen.
+/// </summary>
+public sealed class LevelComplete : Behaviour
+{
+    public void OnNextPressed()
+    {
+        LevelExit.showVidAd(Game, Constant.SCENE.GAME_PLAY);
+        Object.SetActive(false);
+    }
+
+    public void OnRetryPressed()
+    {
+        LevelExit.showVidAd(Game, Constant.SCENE.GAME_PLAY);
+
+        // The saved level has already moved on: the replay names the level just played.
+        Constant.ReplayLevel = LevelSpawner.currentLevel;
+        Object.SetActive(false);
+    }
+
+    public void OnHomePressed()
+    {
+        LevelExit.showVidAd(Game, Constant.SCENE.MAIN_MENU);
+        Object.SetActive(false);
+    }
+
+    /// <summary>Into the current episode's gameplay scene without an ad.</summary>
+    public void LoadGamePlay() => SceneLoads.LoadGamePlay(Game, afterFailure: false);
+
+    public void LoadMenu() => SceneLoads.LoadMenu(Game);
+
+    /// <summary>Past the last level the saved level wraps round to the first (the saved-level store does that).</summary>
+    protected override void OnEnabled() => PreferenceManager.setCurrentLevel(Constant.CurrLevel + 1);
+}

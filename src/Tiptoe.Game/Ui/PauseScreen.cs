@@ -1,0 +1,50 @@
+using Tiptoe.Game.Core;
+using Tiptoe.Platform;
+
+namespace Tiptoe.Game.Ui;
+
+/// <summary>
+/// The pause screen: while it is shown the game's time stands still (which also frees the mouse for it) and the
+/// in-level controls are off the screen. Resume hides it; Home leaves for the menu with time running again.
+/// </summary>
+public sealed class PauseScreen : Behaviour
+{
+    /// <summary>The in-level controls, hidden while paused.</summary>
+    public SceneObject? hudItem;
+
+    /// <summary>The movement joystick, hidden while paused.</summary>
+    public SceneObject? JoyStick;
+
+    /// <summary>A backdrop shown on the way home; optional.</summary>
+    public SceneObject? waitBG;
+
+    public void OnResumePressed()
+    {
+        Game.Time.TimeScale = 1f;
+        Object.SetActive(false);
+    }
+
+    /// <summary>The screen stays up until the menu takes over.</summary>
+    public void OnHomePressed()
+    {
+        Game.Time.TimeScale = 1f;
+        waitBG?.SetActive(true);
+        LevelExit.showVidAd(Game, Constant.SCENE.MAIN_MENU);
+    }
+
+    public void LoadMenu() => SceneLoads.LoadMenu(Game);
+
+    protected override void OnEnabled()
+    {
+        Game.Time.TimeScale = 0f;
+        hudItem?.SetActive(false);
+        JoyStick?.SetActive(false);
+    }
+
+    protected override void OnDisabled()
+    {
+        Game.Time.TimeScale = 1f;
+        hudItem?.SetActive(true);
+        JoyStick?.SetActive(true);
+    }
+}
