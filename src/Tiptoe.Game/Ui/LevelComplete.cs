@@ -1,3 +1,4 @@
+using Tiptoe.Game.Ads;
 using Tiptoe.Game.Core;
 using Tiptoe.Game.Scenes.Levels;
 using Tiptoe.Platform;
@@ -12,13 +13,13 @@ public sealed class LevelComplete : Behaviour
 {
     public void OnNextPressed()
     {
-        LevelExit.showVidAd(Game, Constant.SCENE.GAME_PLAY);
+        LevelExit.Leave(Game, Constant.SCENE.GAME_PLAY);
         Object.SetActive(false);
     }
 
     public void OnRetryPressed()
     {
-        LevelExit.showVidAd(Game, Constant.SCENE.GAME_PLAY);
+        LevelExit.Leave(Game, Constant.SCENE.GAME_PLAY);
 
         // The saved level has already moved on: the replay names the level just played.
         Constant.ReplayLevel = LevelSpawner.currentLevel;
@@ -27,7 +28,7 @@ public sealed class LevelComplete : Behaviour
 
     public void OnHomePressed()
     {
-        LevelExit.showVidAd(Game, Constant.SCENE.MAIN_MENU);
+        LevelExit.Leave(Game, Constant.SCENE.MAIN_MENU);
         Object.SetActive(false);
     }
 
@@ -36,6 +37,10 @@ public sealed class LevelComplete : Behaviour
 
     public void LoadMenu() => SceneLoads.LoadMenu(Game);
 
-    /// <summary>Past the last level the saved level wraps round to the first (the saved-level store does that).</summary>
-    protected override void OnEnabled() => PreferenceManager.setCurrentLevel(Constant.CurrLevel + 1);
+    /// <summary>Each time the screen opens: the cross-promotion beside it, and the next level saved (past the last level the saved-level store wraps round to the first).</summary>
+    protected override void OnEnabled()
+    {
+        PubnetHandler.Find(Game)?.ShowCrossPromotion(Constant.CurrLevel);
+        PreferenceManager.setCurrentLevel(Constant.CurrLevel + 1);
+    }
 }

@@ -1,3 +1,4 @@
+using Tiptoe.Game.Ads;
 using Tiptoe.Game.Core;
 using Tiptoe.Game.Scenes.Levels;
 using Tiptoe.Platform;
@@ -12,7 +13,7 @@ public sealed class LevelFail : Behaviour
 
     public void OnRetryPressed()
     {
-        LevelExit.showVidAd(Game, Constant.SCENE.GAME_PLAY);
+        LevelExit.Leave(Game, Constant.SCENE.GAME_PLAY);
         waitBG?.SetActive(true);
         Constant.ReplayLevel = LevelSpawner.currentLevel;
         Object.SetActive(false);
@@ -20,7 +21,7 @@ public sealed class LevelFail : Behaviour
 
     public void OnHomePressed()
     {
-        LevelExit.showVidAd(Game, Constant.SCENE.MAIN_MENU);
+        LevelExit.Leave(Game, Constant.SCENE.MAIN_MENU);
         waitBG?.SetActive(true);
         Object.SetActive(false);
     }
@@ -29,4 +30,7 @@ public sealed class LevelFail : Behaviour
     public void LoadGamePlay() => SceneLoads.LoadGamePlay(Game, afterFailure: true);
 
     public void LoadMenu() => SceneLoads.LoadMenu(Game);
+
+    /// <summary>The first time the screen opens in the scene: the cross-promotion beside it.</summary>
+    protected override void OnStart() => PubnetHandler.Find(Game)?.ShowCrossPromotion(Constant.CurrLevel);
 }

@@ -1,3 +1,4 @@
+using Tiptoe.Game.Ads;
 using Tiptoe.Game.Core;
 using Tiptoe.Platform;
 
@@ -29,10 +30,18 @@ public sealed class PauseScreen : Behaviour
     {
         Game.Time.TimeScale = 1f;
         waitBG?.SetActive(true);
-        LevelExit.showVidAd(Game, Constant.SCENE.MAIN_MENU);
+        PubnetHandler.Find(Game)?.showVidAd(Constant.SCENE.MAIN_MENU);
     }
 
-    public void LoadMenu() => SceneLoads.LoadMenu(Game);
+    /// <summary>The loaded video ad, if there is one.</summary>
+    public void ShowVideoOrCrossPromotion() => PubnetManager.Instance.ShowVideo();
+
+    /// <summary>Home without the ad placement: the video, if one is loaded, then the menu at once.</summary>
+    public void LoadMenu()
+    {
+        ShowVideoOrCrossPromotion();
+        SceneLoads.LoadMenu(Game);
+    }
 
     protected override void OnEnabled()
     {
