@@ -1,5 +1,8 @@
+using Tiptoe.Game.Ads;
 using Tiptoe.Game.Core;
+using Tiptoe.Game.Shell;
 using Tiptoe.Game.Tests.Scenes;
+using Tiptoe.Platform.Ads;
 using Tiptoe.Platform.Input;
 
 namespace Tiptoe.Game.Tests.Ui;
@@ -47,15 +50,29 @@ public sealed class PauseTests
     }
 
     [Fact]
-    public void Home_from_the_pause_screen_runs_time_again_and_reaches_the_menu()
+    public void Home_from_the_pause_screen_runs_time_again_for_the_video_and_reaches_the_menu_when_it_closes()
     {
+        // A video filled at once, its close control shown from the start.
+        _game.World.Settings.SetInt(AdBehaviour.LoadDelayKey, 0);
+        _game.World.Settings.SetInt(AdBehaviour.ShowSecondsKey, 0);
+        ShellServices.EnsureForLevelStart(_game.World.Engine);
+
+        // The network is initialised before the first level, as the start-up scene leaves it.
+        _game.World.Host.RunFrames(2);
         _game.Start(3);
+        var network = (LocalAdNetwork)AdNetwork.Of(_game.World.Engine);
+        Assert.True(PubnetManager.Instance.IsVideoAdLoaded, "no video was loaded at the level's start");
+
         _game.Input.Press(Key.Escape);
         _game.World.Host.RunFrames(2);
         _game.Input.Press(Key.H);
-        _game.World.Host.RunFrames(1);
-        Assert.Equal(1f, _game.World.Engine.Time.TimeScale);
+        _game.World.Host.RunFrames(3);
 
+        // The screen stays up behind the video until the menu takes over.
+        Assert.Equal((1f, true, true), (_game.World.Engine.Time.TimeScale, network.IsShowing, _game.Hud.PauseScreen!.ActiveSelf));
+        Assert.Equal(Constant.SCENE.GAME_PLAY, _game.World.Engine.Scenes.Active.Name);
+
+        _game.Input.Press(Key.Escape);
         Assert.True(_game.World.Host.RunUntil(() => _game.World.Engine.Scenes.Active.Name == Constant.SCENE.MAIN_MENU, maxFrames: 10), "the menu never took over");
         Assert.Equal(1f, _game.World.Engine.Time.TimeScale);
         Assert.Equal(3, _game.World.Settings.GetInt(PreferenceManager.LevelKey));

@@ -1,17 +1,31 @@
+using Tiptoe.Game.Ads;
 using Tiptoe.Game.Core;
 using Tiptoe.Game.Scenes.Levels;
+using Tiptoe.Game.Shell;
 using Tiptoe.Game.Tests.Scenes;
 using Tiptoe.Game.Ui;
+using Tiptoe.Platform.Ads;
 using Tiptoe.Platform.Analytics;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Input;
 
 namespace Tiptoe.Game.Tests.Ui;
 
-/// <summary>The level-complete, level-failed and rate-us screens' buttons in the real gameplay scene, played by their keys.</summary>
+/// <summary>
+/// The level-complete, level-failed and rate-us screens' buttons in the real gameplay scene, played by their keys, with
+/// the run's ad placement handler and a network that fills no video: every way out passes the level-end panel.
+/// </summary>
 public sealed class ResultScreenTests
 {
     private readonly RealGamePlay _game = new();
+
+    public ResultScreenTests()
+    {
+        _game.World.Settings.SetInt(AdBehaviour.FillVideoKey, 0);
+        ShellServices.EnsureForLevelStart(_game.World.Engine);
+    }
+
+    private PubnetHandler Ads => PubnetHandler.Find(_game.World.Engine)!;
 
     [Theory]
     [InlineData(true, Key.Enter, 3, "GamePlay", 4, 4)]
@@ -28,7 +42,17 @@ public sealed class ResultScreenTests
         var screen = EndLevel(hud, won);
         Assert.Equal(saved, _game.World.Settings.GetInt(PreferenceManager.LevelKey));
 
+        Assert.True(Ads.mainMenuCPObject!.ActiveSelf, "no cross-promotion beside the result screen");
+
         _game.Input.Press(button);
+        _game.World.Host.RunFrames(5);
+        Assert.False(Ads.mainMenuCPObject.ActiveSelf);
+        Assert.True(Ads.levelEndCPObject!.ActiveSelf, "no level-end panel on the way out");
+        Assert.Equal(0f, _game.World.Engine.Time.TimeScale);
+
+        // The menu comes at once, under the panel; the next level only once the panel is closed.
+        Assert.Equal(scene == Constant.SCENE.MAIN_MENU, !hud.IsAlive);
+        _game.Input.Press(Key.X);
         Assert.True(_game.World.Host.RunUntil(() => _game.World.Engine.Scenes.Active.Name == scene && !hud.IsAlive, maxFrames: 10), $"{scene} never took over");
         Assert.False(screen.IsAlive);
         if (levelPlayed > 0)
@@ -71,6 +95,8 @@ public sealed class ResultScreenTests
         // The answer's key press is spent: the level-complete screen waits for its own.
         Assert.Same(hud, _game.Hud);
         _game.Input.Press(Key.Enter);
+        _game.World.Host.RunFrames(3);
+        _game.Input.Press(Key.X);
         Assert.True(_game.World.Host.RunUntil(() => Constant.CurrLevel == level + 1, maxFrames: 10), "Next did not play the next level");
     }
 
@@ -97,6 +123,7 @@ public sealed class ResultScreenTests
 
         hud.LevelFailed(0.5f);
         Assert.True(_game.World.Host.RunUntil(() => hud.LevelFailScreen!.ActiveSelf, maxFrames: 60), "the fail screen never opened");
+        _game.World.Host.RunFrame();
         return hud.LevelFailScreen!;
     }
 }
