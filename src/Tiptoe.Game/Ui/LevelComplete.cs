@@ -1,6 +1,5 @@
 using Tiptoe.Game.Ads;
 using Tiptoe.Game.Core;
-using Tiptoe.Game.Scenes.Levels;
 using Tiptoe.Platform;
 
 namespace Tiptoe.Game.Ui;
@@ -21,8 +20,8 @@ public sealed class LevelComplete : Behaviour
     {
         LevelExit.Leave(Game, Constant.SCENE.GAME_PLAY);
 
-        // The saved level has already moved on: the replay names the level just played.
-        Constant.ReplayLevel = LevelSpawner.currentLevel;
+        // The saved level has already moved on: the replay names the level just played (the spawner's current level).
+        Constant.ReplayLevel = Constant.CurrLevel;
         Object.SetActive(false);
     }
 

@@ -1,6 +1,5 @@
 using Tiptoe.Game.Ads;
 using Tiptoe.Game.Core;
-using Tiptoe.Game.Scenes.Levels;
 using Tiptoe.Platform;
 
 namespace Tiptoe.Game.Ui;
@@ -15,7 +14,7 @@ public sealed class LevelFail : Behaviour
     {
         LevelExit.Leave(Game, Constant.SCENE.GAME_PLAY);
         waitBG?.SetActive(true);
-        Constant.ReplayLevel = LevelSpawner.currentLevel;
+        Constant.ReplayLevel = Constant.CurrLevel;
         Object.SetActive(false);
     }
 
