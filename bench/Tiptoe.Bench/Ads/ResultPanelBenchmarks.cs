@@ -71,10 +71,11 @@ public class ResultPanelBenchmarks
             Step(engine, input);
         }
 
+        // The level-complete screen shows the panel as it opens; the bare screen's run closes it again.
         hud.ShowLevelWin();
-        if (showPanel)
+        if (!showPanel)
         {
-            PubnetHandler.Find(engine)!.ShowCrossPromotion(1);
+            PubnetHandler.Find(engine)!.CloseMenuAd();
         }
 
         for (int i = 0; i < 120; i++)
