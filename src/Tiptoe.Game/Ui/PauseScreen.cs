@@ -52,6 +52,13 @@ public sealed class PauseScreen : Behaviour
 
     protected override void OnDisabled()
     {
+        // Going home leaves the screen up until the level is unloaded: the time is then the ad placement's (its
+        // level-end panel holds it still over the menu), and the controls go with the level.
+        if (!Object.IsAlive)
+        {
+            return;
+        }
+
         Game.Time.TimeScale = 1f;
         hudItem?.SetActive(true);
         JoyStick?.SetActive(true);

@@ -79,6 +79,25 @@ public sealed class PauseTests
     }
 
     [Fact]
+    public void Home_from_the_pause_screen_with_no_video_leaves_the_menu_under_the_level_end_panel_with_time_still()
+    {
+        _game.World.Settings.SetInt(AdBehaviour.FillVideoKey, 0);
+        ShellServices.EnsureForLevelStart(_game.World.Engine);
+        _game.Start(3);
+        _game.Input.Press(Key.Escape);
+        _game.World.Host.RunFrames(2);
+        _game.Input.Press(Key.H);
+
+        Assert.True(_game.World.Host.RunUntil(() => _game.World.Engine.Scenes.Active.Name == Constant.SCENE.MAIN_MENU, maxFrames: 10), "the menu never took over");
+        _game.World.Host.RunFrames(3);
+        Assert.Equal((true, 0f), (PubnetHandler.Find(_game.World.Engine)!.levelEndCPObject!.ActiveSelf, _game.World.Engine.Time.TimeScale));
+
+        _game.Input.Press(Key.X);
+        _game.World.Host.RunFrames(2);
+        Assert.Equal(1f, _game.World.Engine.Time.TimeScale);
+    }
+
+    [Fact]
     public void Nothing_pauses_in_the_intro_after_the_level_ends_or_under_a_tutorial_card()
     {
         _game.Start(3, skipIntro: false);
