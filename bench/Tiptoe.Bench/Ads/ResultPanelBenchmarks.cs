@@ -33,10 +33,7 @@ public class ResultPanelBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _bare = new Engine();
-        TiptoeGame.Install(_bare);
-        InputSystem.Of(_bare).Source = new ScriptedInput { WindowSize = new Vector2(1280f, 720f) };
-        _bare.Frame(1f / 60f);
+        _bare = BareGameEngine.Create();
 
         (_screen, _screenInput) = WonLevel(showPanel: false);
         (_panel, _panelInput) = WonLevel(showPanel: true);

@@ -26,10 +26,7 @@ public class MenuFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _bare = new Engine();
-        TiptoeGame.Install(_bare);
-        InputSystem.Of(_bare).Source = new ScriptedInput { WindowSize = new Vector2(1280f, 720f) };
-        _bare.Frame(1f / 60f);
+        _bare = BareGameEngine.Create();
 
         _menu = new Engine();
         TiptoeGame.Install(_menu);
