@@ -1,3 +1,4 @@
+using Tiptoe.Desktop.CommandLine;
 using Tiptoe.Game;
 
 namespace Tiptoe.Desktop;
@@ -28,7 +29,7 @@ internal sealed class ContentCheck
             return true;
         }
 
-        Console.Error.WriteLine($"tiptoe: {broken}");
+        ConsoleText.Refuse(broken);
         return false;
     }
 }

@@ -21,8 +21,7 @@ internal static class Program
 
         if (parsed.Options is not { } options)
         {
-            Console.Error.WriteLine($"tiptoe: {parsed.Error}");
-            Console.Error.WriteLine(CommandLineParser.Usage);
+            ConsoleText.RefuseWithUsage(parsed.Error);
             return 2;
         }
 
@@ -39,7 +38,7 @@ internal static class Program
         using var run = PlayerOptions.Start(options.DataDir is { } given ? Path.GetFullPath(given) : null, options.Seed, out string? refusal);
         if (run is null)
         {
-            Console.Error.WriteLine($"tiptoe: {refusal}");
+            ConsoleText.Refuse(refusal);
             return 1;
         }
 
@@ -51,12 +50,16 @@ internal static class Program
         var (startScene, error) = GameScenes.Register(engine, options);
         if (startScene is null)
         {
-            Console.Error.WriteLine($"tiptoe: {error}");
-            Console.Error.WriteLine(CommandLineParser.Usage);
+            ConsoleText.RefuseWithUsage(error);
             return 2;
         }
 
-        StartupJitProfile.Start(dataDir, startScene);
+        // A temporary folder is new on every start, so a record kept there would never be read.
+        if (engineOptions.DataFolder is not null)
+        {
+            StartupJitProfile.Start(dataDir, startScene);
+        }
+
         bool usesGameContent = startScene is not (TestRoom.SceneName or HudPreview.SceneName);
         var content = ContentCheck.Start(usesGameContent);
         if (options.ScreenshotPath is { } shot)
@@ -66,7 +69,7 @@ internal static class Program
                 // A broken house is the first thing to say.
                 if (content.IsGood())
                 {
-                    Console.Error.WriteLine($"tiptoe: {unusable}");
+                    ConsoleText.Refuse(unusable);
                 }
 
                 return 1;
@@ -79,7 +82,7 @@ internal static class Program
         {
             if (content.IsGood())
             {
-                Console.Error.WriteLine($"tiptoe: {problem}");
+                ConsoleText.Refuse(problem);
             }
 
             return 1;

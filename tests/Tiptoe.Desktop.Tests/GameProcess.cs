@@ -10,6 +10,11 @@ internal static class GameProcess
         ChildProcess.RunDotnet("Tiptoe.Desktop.dll", args, environment);
 
     /// <summary>Runs the game with its standard output sent to <paramref name="file"/> (such as /dev/full) by a shell.</summary>
-    public static ChildProcess.Result RunWithOutputTo(string file, IReadOnlyList<string> args) =>
-        ChildProcess.RunExecutable("/bin/sh", ["-c", $"exec \"$0\" \"$@\" > '{file}'", ChildProcess.DotnetHost, Path.Combine(AppContext.BaseDirectory, "Tiptoe.Desktop.dll"), .. args]);
+    public static ChildProcess.Result RunWithOutputTo(string file, IReadOnlyList<string> args) => RunRedirected($"> '{file}'", args);
+
+    /// <summary>Runs the game with its standard error sent to <paramref name="file"/> by a shell.</summary>
+    public static ChildProcess.Result RunWithErrorsTo(string file, IReadOnlyList<string> args) => RunRedirected($"2> '{file}'", args);
+
+    private static ChildProcess.Result RunRedirected(string redirection, IReadOnlyList<string> args) =>
+        ChildProcess.RunExecutable("/bin/sh", ["-c", $"exec \"$0\" \"$@\" {redirection}", ChildProcess.DotnetHost, Path.Combine(AppContext.BaseDirectory, "Tiptoe.Desktop.dll"), .. args]);
 }

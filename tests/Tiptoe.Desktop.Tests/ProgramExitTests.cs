@@ -68,6 +68,21 @@ public class ProgramExitTests
         Assert.Equal("tiptoe: the usage could not be written to standard output: No space left on device", run.Errors.Trim());
     }
 
+    public static TheoryData<string[], int> RefusedRuns => new()
+    {
+        { ["--width", "x"], 2 },
+        { ["--scene", "TestRoom", "--frames", "1", "--screenshot", "/dev/null/shot.png"], 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(RefusedRuns))]
+    public void A_refusal_to_a_full_standard_error_still_ends_with_its_own_exit_code(string[] args, int exitCode)
+    {
+        var run = GameProcess.RunWithErrorsTo("/dev/full", args);
+
+        Assert.Equal(exitCode, run.ExitCode);
+    }
+
     [WindowFact]
     public void Raylib_messages_go_to_the_game_log_and_nothing_to_standard_output()
     {

@@ -18,7 +18,7 @@ internal static class BareWindow
         // Raylib crashes inside its own start-up without a display, as it would for the game.
         if (DisplayCheck.FindProblem() is { } noDisplay)
         {
-            Console.Error.WriteLine($"tiptoe: {noDisplay}");
+            ConsoleText.Refuse(noDisplay);
             return 1;
         }
 

@@ -21,6 +21,19 @@ internal static class ConsoleText
         }
     }
 
+    /// <summary>
+    /// Says why the game cannot go on, as "tiptoe: <paramref name="problem"/>" on standard error. If standard error
+    /// cannot take it either, the exit code is all that is left to tell it, so the failure is dropped.
+    /// </summary>
+    public static void Refuse(string? problem) => WriteLine(Console.Error, $"tiptoe: {problem}");
+
+    /// <summary><see cref="Refuse"/> for a command line the game cannot take, followed by the usage.</summary>
+    public static void RefuseWithUsage(string? problem)
+    {
+        Refuse(problem);
+        WriteLine(Console.Error, CommandLineParser.Usage);
+    }
+
     /// <summary>Prints the usage for <c>--help</c>; returns the exit code: 0, or 1 when standard output could not take it.</summary>
     public static int PrintUsage(TextWriter output, TextWriter errors)
     {

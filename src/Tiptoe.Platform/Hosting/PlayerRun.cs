@@ -21,6 +21,29 @@ public sealed class PlayerRun(EngineOptions options, DataFolderLock? folderLock,
     {
         logFile?.Dispose();
         folderLock?.Dispose();
+        if (Options.DataFolder is null)
+        {
+            RemoveIfNothingKept(FilesFolder);
+        }
+    }
+
+    /// <summary>
+    /// A temporary folder goes with the run unless the player made something there (a screenshot): a run on an
+    /// unwritable data folder must not leave an empty folder in the temporary files after every start.
+    /// </summary>
+    private static void RemoveIfNothingKept(string folder)
+    {
+        try
+        {
+            if (folder != Path.GetTempPath() && Directory.Exists(folder) && !Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).Any())
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Left behind: the temporary folder's own clean-up takes it.
+        }
     }
 
     private static string TemporaryFolder()

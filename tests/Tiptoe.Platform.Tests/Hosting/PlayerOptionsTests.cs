@@ -94,4 +94,26 @@ public class PlayerOptionsTests
         Assert.Equal($"another copy of the game is running on the data folder '{folder.Path}' (it holds '{DataFolderLock.FileName}' there)", refusal);
         Assert.NotNull(third);
     }
+
+    [Fact]
+    public void The_temporary_folder_of_an_unwritable_data_folder_goes_with_the_run_unless_it_holds_a_file()
+    {
+        string empty, kept;
+        using (var run = PlayerOptions.Start("/dev/null", null, out _)!)
+        {
+            empty = run.FilesFolder;
+            Directory.CreateDirectory(Path.Combine(empty, "screenshots"));
+        }
+
+        using (var run = PlayerOptions.Start("/dev/null", null, out _)!)
+        {
+            kept = run.FilesFolder;
+            Directory.CreateDirectory(Path.Combine(kept, "screenshots"));
+            File.WriteAllText(Path.Combine(kept, "screenshots", "shot.png"), "");
+        }
+
+        Assert.False(Directory.Exists(empty), "an empty temporary folder was left behind");
+        Assert.True(File.Exists(Path.Combine(kept, "screenshots", "shot.png")), "the player's screenshot was removed");
+        Directory.Delete(kept, recursive: true);
+    }
 }
