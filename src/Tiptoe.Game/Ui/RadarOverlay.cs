@@ -2,13 +2,16 @@ using System.Numerics;
 using Tiptoe.Game.Core;
 using Tiptoe.Game.Interaction.Breakables;
 using Tiptoe.Platform;
+using Tiptoe.Platform.Rendering;
 using Tiptoe.Platform.Ui;
 
 namespace Tiptoe.Game.Ui;
 
 /// <summary>
-/// The radar in the HUD's top-right corner: the player at its centre, facing up, and the level's target as a green
-/// dot where it lies from him (on the rim when it is farther than <see cref="Range"/>). The target is the first
+/// The radar in the HUD's top-right corner: the player at its centre, the way his view looks up, and the level's
+/// target as a green dot where it lies from him (on the rim when it is farther than <see cref="Range"/>). The view, not
+/// the body, sets the heading: while he hides he looks round without turning his body, and the radar must turn with
+/// what he sees. The target is the first
 /// object tagged "Collectable" or "Destructable", else the goal trigger; it is looked for again only while there is none.
 /// </summary>
 public sealed class RadarOverlay : Behaviour
@@ -49,17 +52,18 @@ public sealed class RadarOverlay : Behaviour
 
         if (tracking)
         {
-            targetDot.Position = DotOffset(_player!.Transform, _target!.Transform.Position, Range, Radius);
+            var view = Game.GetSystem<CameraRegistry>()?.Main?.Transform ?? _player!.Transform;
+            targetDot.Position = DotOffset(_player!.Transform.Position, view.Forward, _target!.Transform.Position, Range, Radius);
         }
     }
 
-    /// <summary>Where a point of the world sits on the radar, in canvas units from its centre: the viewer's forward is up.</summary>
-    public static Vector2 DotOffset(Transform viewer, Vector3 point, float range, float radius)
+    /// <summary>Where a point of the world sits on the radar, in canvas units from its centre: the viewer's forward, seen from above, is up.</summary>
+    public static Vector2 DotOffset(Vector3 viewer, Vector3 viewerForward, Vector3 point, float range, float radius)
     {
-        var forward = new Vector2(viewer.Forward.X, viewer.Forward.Z);
+        var forward = new Vector2(viewerForward.X, viewerForward.Z);
         forward = forward.LengthSquared() < 1e-8f ? new Vector2(0f, -1f) : Vector2.Normalize(forward);
         var right = new Vector2(-forward.Y, forward.X);
-        var toPoint = new Vector2(point.X - viewer.Position.X, point.Z - viewer.Position.Z);
+        var toPoint = new Vector2(point.X - viewer.X, point.Z - viewer.Z);
         var onRadar = new Vector2(Vector2.Dot(toPoint, right), -Vector2.Dot(toPoint, forward)) * (radius / range);
         float length = onRadar.Length();
         return length > radius ? onRadar * (radius / length) : onRadar;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tiptoe.Game.Ui;
 using Tiptoe.Platform;
+using Tiptoe.Platform.Rendering;
 using Tiptoe.Platform.Ui;
 
 namespace Tiptoe.Game.Tests.Ui;
@@ -19,7 +20,7 @@ public class RadarOverlayTests
         viewer.Transform.Position = new Vector3(0f, 1.7f, 0f);
         viewer.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -yawDegrees * MathF.PI / 180f);
 
-        var offset = RadarOverlay.DotOffset(viewer.Transform, new Vector3(x, 0f, z), range: 10f, radius: 100f);
+        var offset = RadarOverlay.DotOffset(viewer.Transform.Position, viewer.Transform.Forward, new Vector3(x, 0f, z), range: 10f, radius: 100f);
 
         Assert.Equal(radarX, offset.X, 3);
         Assert.Equal(radarY, offset.Y, 3);
@@ -38,5 +39,22 @@ public class RadarOverlayTests
         level.Goal.SetActive(false);
         level.RunGameSeconds(0.6f);
         Assert.False(dot.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_radar_turns_with_the_view_when_the_view_turns_without_the_body()
+    {
+        // As while hidden: the view looks west, the body still faces the goal to the north.
+        var level = new HudLevel();
+        var view = level.Engine.Scenes.Active.Create("HiddenView");
+        view.Tag = Camera.MainCameraTag;
+        view.AddComponent<Camera>();
+        view.Transform.Position = level.Player.Transform.Position;
+        view.Transform.Rotation = level.Player.Transform.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        level.RunFrames(2);
+
+        var dot = UiRect.Of(level.Hud.Object.FindChild("HUDItems/Radar/Face/Target")!).Position;
+
+        Assert.True(dot.X > 20f && MathF.Abs(dot.Y) < 1f, $"the goal ahead of the body but to the right of the view shows at {dot}");
     }
 }
