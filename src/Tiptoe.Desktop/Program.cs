@@ -1,5 +1,6 @@
 using Tiptoe.Desktop.Bench;
 using Tiptoe.Desktop.CommandLine;
+using Tiptoe.Desktop.Replays;
 using Tiptoe.Desktop.Scenes;
 using Tiptoe.Desktop.Window;
 using Tiptoe.Platform;
@@ -25,6 +26,14 @@ internal static class Program
             return 2;
         }
 
+        // A replay's file decides the run's start; a file that cannot be played is as wrong as a bad flag.
+        if (ReplayStart.Apply(options, out var replay, out string? replayError) is not { } started)
+        {
+            ConsoleText.Refuse(replayError);
+            return 2;
+        }
+
+        options = started;
         if (options.FirstFrameProbe == FirstFrameProbe.Bare)
         {
             return RenderBench.BareFirstFrame();
@@ -42,7 +51,7 @@ internal static class Program
             return 1;
         }
 
-        var engineOptions = run.Options;
+        var engineOptions = replay is null ? run.Options : ReplayStart.EngineOptions(run.Options, replay);
         string dataDir = run.FilesFolder;
         var engine = new Engine(engineOptions);
         using var terminate = engine.AddSystem(new QuitOnTerminate(engine));
@@ -52,6 +61,14 @@ internal static class Program
         {
             ConsoleText.RefuseWithUsage(error);
             return 2;
+        }
+
+        var replayInput = ReplayStart.Install(engine, replay);
+        using var recording = RunRecording.Start(engine, options, out string? recordError);
+        if (recordError is not null)
+        {
+            ConsoleText.Refuse(recordError);
+            return 1;
         }
 
         // A temporary folder is new on every start, so a record kept there would never be read.
@@ -104,7 +121,7 @@ internal static class Program
         int code;
         if (!options.Headless && !options.BenchRender)
         {
-            code = DesktopWindow.Run(engine, options, dataDir, startScene, Begin);
+            code = DesktopWindow.Run(engine, options, dataDir, startScene, Begin, replayInput);
         }
         else if (!Begin())
         {
@@ -112,8 +129,12 @@ internal static class Program
         }
         else
         {
-            code = options.Headless ? RunHeadless(engine, startScene, options.Seconds!.Value) : RenderBench.Run(engine, options, dataDir);
+            code = replayInput is not null && options.Headless ? HeadlessReplay.Run(engine, startScene, replayInput)
+                : options.Headless ? RunHeadless(engine, startScene, options.Seconds!.Value)
+                : RenderBench.Run(engine, options, dataDir);
         }
+
+        RunEnd.Report(engine, replayInput, recording);
 
         // A scene whose build threw has ended the run; the log's one line says why.
         return engine.Scenes.BuildFailure is null ? code : 1;

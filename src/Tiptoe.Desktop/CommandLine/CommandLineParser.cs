@@ -30,11 +30,16 @@ internal static class CommandLineParser
                                     fill (0-1; or fill.interstitial, fill.video, fill.rewarded, fill.promotion),
                                     delay (s per load), show (s before an ad can close), error (none|init|load|show)
 
+        Replays:
+          --record FILE             save the run (its seed, start and every frame's input) to FILE
+          --replay FILE             play FILE's run back (its seed and start come from the file; with
+                                    --headless as fast as it goes), then print where it ended
+
         Runs without a player:
           --screenshot PATH         save the window as a PNG after --frames frames, then quit
           --frames N                ... frames to run before that (default 30)
           --headless                run the frame loop without a window ...
-          --seconds S               ... for S seconds of game time (needed with --headless)
+          --seconds S               ... for S seconds of game time (needed with --headless, unless --replay)
           --bench-render            compare the renderer with a bare Raylib loop and report frame rates
 
           --help, -h                show this text
@@ -123,7 +128,8 @@ internal static class CommandLineParser
     private static bool IsSwitch(string flag) => flag is "--fullscreen" or "--headless" or "--bench-render";
 
     private static bool TakesValue(string flag) => flag is "--width" or "--height" or "--vsync" or "--msaa" or "--data-dir" or "--scene" or "--camera"
-        or "--episode" or "--level" or "--screenshot" or "--frames" or "--seconds" or "--bench-first-frame" or "--bench-resident" or "--seed" or "--ads";
+        or "--episode" or "--level" or "--screenshot" or "--frames" or "--seconds" or "--bench-first-frame" or "--bench-resident" or "--seed" or "--ads"
+        or "--record" or "--replay";
 
     private static string? Apply(string flag, string value, ref DesktopOptions options)
     {
@@ -242,6 +248,8 @@ internal static class CommandLineParser
                     "--data-dir" => options with { DataDir = value },
                     "--scene" => options with { Scene = value },
                     "--camera" => options with { Camera = value },
+                    "--record" => options with { RecordPath = value },
+                    "--replay" => options with { ReplayPath = value },
                     _ => options with { ScreenshotPath = value },
                 };
                 return null;
@@ -260,7 +268,12 @@ internal static class CommandLineParser
             return "--scene and --level cannot be used together";
         }
 
-        if (o.Headless && o.Seconds is null)
+        if (o.ReplayPath is not null && ReplayConflict(o) is { } taken)
+        {
+            return $"--replay takes the run's start from its file: {taken} cannot go with it";
+        }
+
+        if (o.Headless && o.Seconds is null && o.ReplayPath is null)
         {
             return "--headless needs --seconds S";
         }
@@ -292,6 +305,17 @@ internal static class CommandLineParser
 
         return null;
     }
+
+    private static string? ReplayConflict(DesktopOptions o) =>
+        o.Seed is not null ? "--seed"
+        : o.Scene is not null ? "--scene"
+        : o.Camera is not null ? "--camera"
+        : o.Episode is not null ? "--episode"
+        : o.Level is not null ? "--level"
+        : o.Ads is not null ? "--ads"
+        : o.Seconds is not null ? "--seconds"
+        : o.BenchRender ? "--bench-render"
+        : null;
 
     private static FirstFrameProbe? ProbeNamed(string value) => value switch
     {

@@ -53,6 +53,12 @@ internal sealed record DesktopOptions
     /// <summary>Seconds of game time a headless run lasts.</summary>
     public float? Seconds { get; init; }
 
+    /// <summary>File to record the run into, so that it can be replayed.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>Replay file whose run to play back, in place of the devices' input.</summary>
+    public string? ReplayPath { get; init; }
+
     /// <summary>Compare our renderer with a bare loop and exit.</summary>
     public bool BenchRender { get; init; }
 

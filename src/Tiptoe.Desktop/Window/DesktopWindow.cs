@@ -9,6 +9,7 @@ using Tiptoe.Desktop.Ui;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Audio;
 using Tiptoe.Platform.Input;
+using Tiptoe.Platform.Input.Replays;
 using Tiptoe.Platform.Ui;
 
 namespace Tiptoe.Desktop.Window;
@@ -37,6 +38,7 @@ internal sealed class DesktopWindow : IDisposable
     private readonly string _rendererLine;
     private RaylibAudioMixer? _audio;
     private RaylibInputSource? _input;
+    private ReplayInput? _replay;
     private long _frames;
 
     /// <summary>Whether a scene was loaded (the start scene before this window was attached) and the heap not yet compacted after its merge.</summary>
@@ -57,9 +59,10 @@ internal sealed class DesktopWindow : IDisposable
     /// <summary>
     /// Opens the window (the caller has checked that there is a display) once <paramref name="begin"/> says the run
     /// can go on (it reports why not: the content it waits for is broken), runs the start scene until closed; returns
-    /// the exit code.
+    /// the exit code. With <paramref name="replay"/> its frames are played, each with its recorded time step, in place
+    /// of the devices, until they run out.
     /// </summary>
-    public static int Run(Engine engine, DesktopOptions options, string dataDir, string startScene, Func<bool> begin)
+    public static int Run(Engine engine, DesktopOptions options, string dataDir, string startScene, Func<bool> begin, ReplayInput? replay = null)
     {
         // The start scene is built and merged on another thread while this one waits for the window to open: both
         // take a good part of a second on a software-rendered display, and neither needs the other. The sound device
@@ -82,7 +85,7 @@ internal sealed class DesktopWindow : IDisposable
         {
             var audio = RaylibAudioMixer.Open(engine.Log);
             engine.AddSystem(new AudioSystem(engine, audio));
-            engine.Frame(FirstFrameSeconds);
+            engine.Frame(replay?.NextFrameTime ?? FirstFrameSeconds);
 
             // Both only read the built scene: the textures and moving meshes are made beside the merge.
             var textures = Task.Run(() => PreparedUploads.Prepare(engine));
@@ -102,6 +105,7 @@ internal sealed class DesktopWindow : IDisposable
         using (window)
         {
             window._audio = mixer;
+            window._replay = replay;
             window.Attach(prepared, uploads);
             return window.Loop();
         }
@@ -148,8 +152,12 @@ internal sealed class DesktopWindow : IDisposable
             _sceneLoaded = true;
         };
         UiSystem.Of(_engine).TextMeasurer = new FontTextMeasurer(_fonts);
-        _input = new RaylibInputSource(_engine);
-        InputSystem.Of(_engine).Source = _input;
+        // A replay's input stands in for the devices.
+        if (_replay is null)
+        {
+            _input = new RaylibInputSource(_engine);
+            InputSystem.Of(_engine).Source = _input;
+        }
         if (!_fonts.IsTrueType)
         {
             _engine.Log.Warning(FontSet.FallbackMessage);
@@ -203,10 +211,10 @@ internal sealed class DesktopWindow : IDisposable
     private int Loop()
     {
         int? limit = _options.FrameLimit;
-        while (!Raylib.WindowShouldClose() && !_engine.App.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !_engine.App.QuitRequested && _replay is not { IsFinished: true })
         {
             bool last = limit is not null && _frames + 1 >= limit;
-            if (!RunFrame(last ? _options.ScreenshotPath : null))
+            if (!RunFrame(last ? _options.ScreenshotPath : null, _replay?.NextFrameTime))
             {
                 return 1;
             }

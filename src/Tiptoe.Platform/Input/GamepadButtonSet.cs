@@ -15,6 +15,11 @@ public struct GamepadButtonSet : IEquatable<GamepadButtonSet>
 
     public void Clear() => _bits = 0;
 
+    /// <summary>The mask, as a replay file keeps it.</summary>
+    internal readonly uint Bits => _bits;
+
+    internal static GamepadButtonSet FromBits(uint bits) => new() { _bits = bits };
+
     public readonly bool Overlaps(GamepadButtonSet other) => (_bits & other._bits) != 0;
 
     public static GamepadButtonSet Except(GamepadButtonSet a, GamepadButtonSet b) => new() { _bits = a._bits & ~b._bits };

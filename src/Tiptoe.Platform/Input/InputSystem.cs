@@ -43,6 +43,9 @@ public sealed class InputSystem : IEngineSystem
     /// <summary>Where device state comes from; an idle <see cref="ScriptedInput"/> until the host sets one.</summary>
     public IInputSource Source { get; set; } = new ScriptedInput();
 
+    /// <summary>Sees each frame's device state as read, before anything uses it: how a run is recorded for replay.</summary>
+    public IInputRecorder? Recorder { get; set; }
+
     public InputBindings Bindings { get; } = new();
 
     /// <summary>Degrees of turn per pixel of captured mouse movement.</summary>
@@ -97,6 +100,7 @@ public sealed class InputSystem : IEngineSystem
     {
         _raw.Clear();
         Source.Read(_raw);
+        Recorder?.Record(_raw, _engine.Time.UnscaledDeltaTime);
         if (_raw.WindowSize.X >= 1f && _raw.WindowSize.Y >= 1f)
         {
             WindowSize = _raw.WindowSize;

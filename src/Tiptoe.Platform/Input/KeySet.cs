@@ -47,6 +47,11 @@ public struct KeySet : IEquatable<KeySet>
 
     public void Clear() => (_low, _high) = (0, 0);
 
+    /// <summary>The mask's two halves, as a replay file keeps them.</summary>
+    internal readonly (ulong Low, ulong High) Bits => (_low, _high);
+
+    internal static KeySet FromBits(ulong low, ulong high) => new() { _low = low, _high = high };
+
     /// <summary>True when the two sets share a key.</summary>
     public readonly bool Overlaps(KeySet other) => ((_low & other._low) | (_high & other._high)) != 0;
 

@@ -56,6 +56,9 @@ public sealed class SettingsStore
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
+    /// <summary>Every key and its value, in ordinal order of the keys.</summary>
+    public IReadOnlyDictionary<string, int> Values => _values;
+
     /// <summary>Stores <paramref name="value"/> under <paramref name="key"/> and saves at once.</summary>
     public void SetInt(string key, int value)
     {
