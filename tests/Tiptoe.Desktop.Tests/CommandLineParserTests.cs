@@ -38,6 +38,14 @@ public class CommandLineParserTests
     }
 
     [Fact]
+    public void A_headless_replay_lasts_as_long_as_its_file_and_can_be_recorded_again()
+    {
+        var o = CommandLineParser.Parse(["--replay", "in.replay", "--record=out.replay", "--headless"]).Options!;
+
+        Assert.Equal(("in.replay", "out.replay", true, null), (o.ReplayPath, o.RecordPath, o.Headless, o.Seconds));
+    }
+
+    [Fact]
     public void A_level_without_an_episode_is_a_level_of_the_first_episode()
     {
         var o = CommandLineParser.Parse(["--level", "7"]).Options!;
@@ -89,6 +97,11 @@ public class CommandLineParserTests
     [InlineData("--camera only applies with --scene House", "--scene", "TestRoom", "--camera", "kitchen")]
     [InlineData("--seconds must be a number above 0, not '-1'", "--headless", "--seconds=-1")]
     [InlineData("--headless needs --seconds S", "--headless")]
+    [InlineData("--headless needs --seconds S", "--headless", "--record", "a.replay")]
+    [InlineData("--replay takes the run's start from its file: --level cannot go with it", "--replay", "a.replay", "--level", "2")]
+    [InlineData("--replay takes the run's start from its file: --seed cannot go with it", "--replay", "a.replay", "--seed", "2")]
+    [InlineData("--replay takes the run's start from its file: --seconds cannot go with it", "--replay", "a.replay", "--headless", "--seconds", "2")]
+    [InlineData("--record needs a value", "--record")]
     [InlineData("--seconds only applies with --headless", "--seconds", "2")]
     [InlineData("--frames only applies with --screenshot", "--frames", "5")]
     [InlineData("--headless has no window for --screenshot, --fullscreen, --bench-render or --bench-first-frame", "--headless", "--seconds", "1", "--screenshot", "a.png")]
