@@ -5,6 +5,7 @@ using Tiptoe.Desktop.Bench;
 using Tiptoe.Desktop.CommandLine;
 using Tiptoe.Desktop.Input;
 using Tiptoe.Desktop.Rendering;
+using Tiptoe.Desktop.Replays;
 using Tiptoe.Desktop.Ui;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Audio;
@@ -211,9 +212,17 @@ internal sealed class DesktopWindow : IDisposable
     private int Loop()
     {
         int? limit = _options.FrameLimit;
+        var pace = _replay is null || limit is not null ? null : new ReplayPace();
+        if (pace is not null)
+        {
+            // The display's pace would slow a replay recorded at a higher rate; the recording's own sets it instead.
+            Raylib.SetTargetFPS(0);
+        }
+
         while (!Raylib.WindowShouldClose() && !_engine.App.QuitRequested && _replay is not { IsFinished: true })
         {
             bool last = limit is not null && _frames + 1 >= limit;
+            pace?.Wait(_replay!.NextFrameTime);
             if (!RunFrame(last ? _options.ScreenshotPath : null, _replay?.NextFrameTime))
             {
                 return 1;

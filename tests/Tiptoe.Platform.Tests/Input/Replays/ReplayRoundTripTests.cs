@@ -2,6 +2,7 @@ using System.Numerics;
 using Tiptoe.Platform.Input;
 using Tiptoe.Platform.Input.Replays;
 using Tiptoe.Platform.Logging;
+using Tiptoe.TestSupport;
 
 namespace Tiptoe.Platform.Tests.Input.Replays;
 
@@ -47,6 +48,29 @@ public sealed class ReplayRoundTripTests : IDisposable
         Assert.Null(error);
         Assert.Equal("has no end mark (the recording was cut off): playing its 11 whole frames", replay!.Warning);
         Assert.Equal(recorded[..11], Play(replay));
+    }
+
+    [Fact]
+    public void Recording_and_replaying_a_frame_allocate_nothing()
+    {
+        string path = _folder.File("steady.replay");
+        var world = new TestWorld();
+        var input = InputSystem.Of(world.Engine);
+        input.Source = new EveryValueSource();
+        using (var writer = ReplayWriter.Create(path, new ReplayHeader(Build, 1, [], []), new Log()))
+        {
+            input.Recorder = writer;
+            world.Host.RunFrames(200);
+            Assert.Equal(0, SteadyAllocation.Bytes(() => world.Host.RunFrames(100)));
+            input.Recorder = null;
+        }
+
+        var replay = ReplayFile.Load(path, Build, out _)!;
+        var playing = new TestWorld();
+        var playback = new ReplayInput(replay);
+        InputSystem.Of(playing.Engine).Source = playback;
+        playing.Host.RunFrames(200);
+        Assert.Equal(0, SteadyAllocation.Bytes(() => playing.Engine.Frame(playback.NextFrameTime)));
     }
 
     /// <summary>One frame as the game sees it through the input system.</summary>
