@@ -89,6 +89,7 @@ public sealed class ReplayProcessTests : IDisposable
     /// <summary>Each file is refused in one line that names it and what is wrong, with exit code 2.</summary>
     [Theory]
     [InlineData("not a replay", "is not a replay of this game")]
+    [InlineData("empty", "is empty: the recording was cut off before its header was written")]
     [InlineData("other format", "is in replay format 7; this game reads format 1")]
     [InlineData("other build", "was recorded by another build of the game (0.0.1 code 0 content 0); this is ")]
     [InlineData("unknown entry", "line 3: unknown entry 'speed'")]
@@ -122,6 +123,7 @@ public sealed class ReplayProcessTests : IDisposable
         return broken switch
         {
             "not a replay" => "PNG\n"u8.ToArray(),
+            "empty" => [],
             "other format" => Bytes(good.Replace("replay 1", "replay 7", StringComparison.Ordinal), frames),
             "other build" => Bytes(good.Replace(GameBuild.Identity, "0.0.1 code 0 content 0", StringComparison.Ordinal), frames),
             "unknown entry" => Bytes(good.Replace("seed 5", "speed 5", StringComparison.Ordinal), frames),

@@ -58,7 +58,8 @@ public sealed class ReplayFile
             return null;
         }
 
-        var replay = Parse(bytes, build, out string? problem);
+        string? problem = "is empty: the recording was cut off before its header was written";
+        var replay = bytes.Length == 0 ? null : Parse(bytes, build, out problem);
         error = problem is null ? null : $"replay '{path}' {problem}";
         return replay;
     }

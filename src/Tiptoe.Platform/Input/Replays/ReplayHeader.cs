@@ -43,8 +43,8 @@ public sealed record ReplayHeader(string Build, int Seed, IReadOnlyList<KeyValue
 
         foreach (var (key, value) in Settings)
         {
-            // A key that would break its line cannot be one the game reads: only a hand-edited settings file has one.
-            if (!HasLineBreak(key))
+            // A key that would break its line (or is empty) cannot be one the game reads: only a hand-edited settings file has one.
+            if (key.Length > 0 && !HasLineBreak(key))
             {
                 text.Append(CultureInfo.InvariantCulture, $"setting {value} {key}\n");
             }
