@@ -1,3 +1,4 @@
+using Tiptoe.Desktop.CommandLine;
 using Tiptoe.Game.Runs;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Input.Replays;
@@ -18,17 +19,24 @@ internal static class RunEnd
         }
 
         string digest = RunDigest.Of(engine);
+        engine.Log.Info($"The run ended at {digest}");
         if (recording is not null)
         {
             engine.Log.Info($"Recorded {recording.FrameCount} frames to {recording.Path}.");
-            Console.Out.WriteLine($"recorded: {digest}");
+            Print(engine, $"recorded: {digest}");
         }
 
         if (replay is not null)
         {
-            Console.Out.WriteLine($"replayed: {digest}");
+            Print(engine, $"replayed: {digest}");
         }
+    }
 
-        Console.Out.Flush();
+    private static void Print(Engine engine, string line)
+    {
+        if (ConsoleText.WriteLine(Console.Out, line) is { } failure)
+        {
+            engine.Log.Warning($"The run's end could not be printed ({failure}); the log has it.");
+        }
     }
 }
