@@ -14,6 +14,12 @@ namespace Tiptoe.Desktop.Tests;
 /// </summary>
 public sealed class ReplayProcessTests : IDisposable
 {
+    /// <summary>One frame's record in the file: its tag, time step, input and checksum.</summary>
+    private const int FrameBytes = 106;
+
+    /// <summary>The end mark: its tag, the frame count and its checksum.</summary>
+    private const int EndBytes = 9;
+
     private readonly DirectoryInfo _dir = Directory.CreateTempSubdirectory("tiptoe-replay");
 
     public void Dispose() => _dir.Delete(recursive: true);
@@ -72,7 +78,7 @@ public sealed class ReplayProcessTests : IDisposable
             }
 
             // Bounded by the child's own limit: it is killed when that passes, and the file stops growing.
-            for (int polls = 0; polls < 6000 && new FileInfo(file).Length < 300 * 106L; polls++)
+            for (int polls = 0; polls < 6000 && new FileInfo(file).Length < 300L * FrameBytes; polls++)
             {
                 await Task.Delay(10);
             }
@@ -131,10 +137,10 @@ public sealed class ReplayProcessTests : IDisposable
             "no seed" => Bytes(good.Replace("seed 5\n", "", StringComparison.Ordinal), frames),
             "header cut off" => Bytes(good[..good.IndexOf("frames", StringComparison.Ordinal)], []),
             "no frames" => Bytes(good, []),
-            "damaged frame" => Flip(Bytes(good, frames), good.Length + 106 + 40),
-            "stray byte" => Bytes(good, [.. frames[..(2 * 106)], 0, .. frames[(2 * 106)..]]),
+            "damaged frame" => Flip(Bytes(good, frames), good.Length + FrameBytes + 40),
+            "stray byte" => Bytes(good, [.. frames[..(2 * FrameBytes)], 0, .. frames[(2 * FrameBytes)..]]),
             "bad time step" => Bytes(good, Frames(1, -1f)),
-            "wrong count" => Bytes(good, [.. frames[..^9], .. EndMark(5)]),
+            "wrong count" => Bytes(good, [.. frames[..^EndBytes], .. EndMark(5)]),
             "data after end" => Bytes(good, [.. frames, 1, 2, 3, 4]),
             "bad level" => Bytes(good.Replace("level 2", "level two", StringComparison.Ordinal), frames),
             _ => throw new ArgumentOutOfRangeException(nameof(broken), broken, null),
@@ -225,7 +231,7 @@ public sealed class ReplayProcessTests : IDisposable
     private static byte[] EndMark(int frames)
     {
         byte[] all = Frames(frames, 1f / 60f);
-        return all[^9..];
+        return all[^EndBytes..];
     }
 
     private static byte[] Bytes(string header, byte[] frames) => [.. System.Text.Encoding.UTF8.GetBytes(header), .. frames];
