@@ -2,6 +2,7 @@ using Tiptoe.Game.Core;
 using Tiptoe.Game.Scenes;
 using Tiptoe.Game.Scenes.House;
 using Tiptoe.Game.Scenes.Levels;
+using Tiptoe.Game.Settings;
 using Tiptoe.Game.Shell;
 using Tiptoe.Platform;
 
@@ -24,6 +25,9 @@ public static class TiptoeGame
     {
         engine.MakeCurrent();
         GameStatics.ResetForNewApp();
+
+        // Read and checked before any scene, so that the first frame already looks, sounds and turns as the player set it.
+        GameSettings.Of(engine);
         StartupScene.Register(engine);
         MenuScene.Register(engine, StartEpisode);
         GamePlayScene.Register(engine);

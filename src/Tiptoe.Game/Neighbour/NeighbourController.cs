@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tiptoe.Game.Core;
+using Tiptoe.Game.Settings;
 using Tiptoe.Game.Sound;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Animation;
@@ -175,11 +176,15 @@ public sealed partial class NeighbourController : Behaviour, ITriggerListener
             return;
         }
 
-        playerCam!.Transform.LookAt(face!.Position);
+        // A player who is made unwell by a sudden turn of the view keeps his own; the fail screen follows all the same.
+        if (GameSettings.Of(Game).IsOn(SettingList.CatchTurn))
+        {
+            playerCam!.Transform.LookAt(face!.Position);
+        }
 
         // Only his heading turns to the camera; he neither tips forward nor leans.
         var before = Transform.EulerAngles;
-        Transform.LookAt(playerCam.Position);
+        Transform.LookAt(playerCam!.Position);
         Transform.EulerAngles = new Vector3(before.X, Transform.EulerAngles.Y, before.Z);
 
         soundMgr?.PlaySingle(soundMgr.SCREAM);

@@ -34,6 +34,8 @@ public static class NeighbourSetup
         controller.face = NeighbourFigure.Face(figure);
         controller.alert = Cue(neighbour, "AlertCue", NeighbourSounds.AlertSting, loop: false, volume: 0.9f);
         controller.chase = Cue(neighbour, "ChaseCue", NeighbourSounds.ChaseLoop, loop: true, volume: 0.55f);
+        controller.alert.Group = AudioGroup.Music;
+        controller.chase.Group = AudioGroup.Music;
 
         var sight = neighbour.AddComponent<AlertComponent>();
         sight.NController = controller;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tiptoe.Game.Core;
 using Tiptoe.Game.Interaction.Doors;
+using Tiptoe.Game.Settings;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Audio;
 using Tiptoe.Platform.Input;
@@ -66,6 +67,8 @@ public static class PlayerBuilder
 
         var eye = new SceneObject(CameraName) { Tag = Constant.TAG.MAIN_CAMERA };
         eye.AddComponent<Camera>();
+        eye.AddComponent<FieldOfViewFollower>();
+        eye.AddComponent<HeadBob>().Walker = controller;
 
         // The player hears from where he looks: the neighbour's steps and mutters fade with distance.
         eye.AddComponent<AudioListener>();

@@ -1,6 +1,7 @@
 using Tiptoe.Game.Core;
 using Tiptoe.Game.Interaction;
 using Tiptoe.Game.Neighbour;
+using Tiptoe.Game.Settings;
 using Tiptoe.Game.Story;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Ui;
@@ -15,7 +16,7 @@ namespace Tiptoe.Game.Ui;
 /// </summary>
 public sealed class Assistant : Behaviour
 {
-    /// <summary>Seconds of game time between two typed characters.</summary>
+    /// <summary>Seconds of game time between two typed characters by default; the player's setting may change it or show the text at once.</summary>
     public const float TypingInterval = 0.03f;
 
     /// <summary>The subscription waits this long after the start, so the camera's first point must come later.</summary>
@@ -94,8 +95,9 @@ public sealed class Assistant : Behaviour
     public void OnMoveStart() => hidePanel();
 
     /// <summary>
-    /// Types <paramref name="pInstruction"/> into the text one character every <see cref="TypingInterval"/> seconds of
-    /// game time, each appended to whatever the text holds by then. Start the routine on the assistant.
+    /// Types <paramref name="pInstruction"/> into the text one character every <see cref="GameSettings.TypingInterval"/>
+    /// seconds of game time (<see cref="TypingInterval"/> unless the player chose otherwise; all at once for 0), each
+    /// appended to whatever the text holds by then. Start the routine on the assistant.
     /// </summary>
     public IEnumerator<Wait> showTextTypewriter(string pInstruction)
     {
@@ -106,6 +108,7 @@ public sealed class Assistant : Behaviour
 
         instruction.Text = "";
         int count = 0;
+        float interval = GameSettings.Of(Game).TypingInterval;
 
         // Each wait runs to the next character's due time rather than a fresh interval, and a frame longer than an
         // interval types every character that fell due in it: n characters take n intervals at any frame rate.
@@ -115,7 +118,7 @@ public sealed class Assistant : Behaviour
             int from = count;
             for (; count < pInstruction.Length && due <= Game.Time.Time; count++)
             {
-                due += TypingInterval;
+                due += interval;
             }
 
             // A new string only when characters are added; the frames between reuse it.

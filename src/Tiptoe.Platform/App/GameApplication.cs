@@ -36,6 +36,19 @@ public sealed class GameApplication
     /// <summary>Set once the game asked to quit; the host ends the run after the current frame.</summary>
     public bool QuitRequested { get; private set; }
 
+    /// <summary>The window the game last asked for, or null while it has asked for none; the window back end follows it.</summary>
+    public WindowMode? RequestedWindow { get; private set; }
+
+    /// <summary>Asks the host to change the window (full screen, vsync, size); hosts without a window ignore it.</summary>
+    public void RequestWindow(WindowMode mode)
+    {
+        if (RequestedWindow != mode)
+        {
+            RequestedWindow = mode;
+            _log.Info(FormattableString.Invariant($"Application: window asked for: {(mode.Fullscreen ? "full screen" : $"{mode.Width} x {mode.Height} window")}, vsync {(mode.VSync ? "on" : "off")}"));
+        }
+    }
+
     public void RequestQuit()
     {
         if (!QuitRequested)

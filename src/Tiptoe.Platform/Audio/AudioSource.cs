@@ -57,6 +57,9 @@ public sealed class AudioSource : Behaviour
     /// <summary>Whether the clip starts over at its end; a change is heard from the next play.</summary>
     public bool Loop { get; set; }
 
+    /// <summary>The mix whose volume (and the master volume) scales this source's voices, heard from the next frame.</summary>
+    public AudioGroup Group { get; set; }
+
     /// <summary>Plays the clip from the start each time the source is switched on.</summary>
     public bool PlayOnEnable { get; set; }
 

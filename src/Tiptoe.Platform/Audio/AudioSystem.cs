@@ -14,6 +14,7 @@ public sealed class AudioSystem : IEngineSystem
     private readonly Engine _engine;
     private readonly List<AudioSource> _sources = [];
     private readonly List<AudioListener> _listeners = [];
+    private readonly float[] _groupVolumes = [1f, 1f, 1f];
     private bool _warnedNoListener;
 
     public AudioSystem(Engine engine, IAudioMixer mixer)
@@ -29,6 +30,18 @@ public sealed class AudioSystem : IEngineSystem
 
     /// <summary>The enabled sources, in the order they were switched on.</summary>
     public IReadOnlyList<AudioSource> Sources => _sources;
+
+    /// <summary>Scales every voice, 0 to 1; a change reaches the playing voices in this frame's end.</summary>
+    public float MasterVolume
+    {
+        get;
+        set => field = Clamped(value);
+    } = 1f;
+
+    /// <summary>The volume of one mix, 0 to 1, under the <see cref="MasterVolume"/>.</summary>
+    public float GroupVolume(AudioGroup group) => _groupVolumes[(int)group];
+
+    public void SetGroupVolume(AudioGroup group, float volume) => _groupVolumes[(int)group] = Clamped(volume);
 
     /// <summary>The engine's audio system, made with a recording mixer if none was installed.</summary>
     public static AudioSystem Of(Engine engine) =>
@@ -91,6 +104,9 @@ public sealed class AudioSystem : IEngineSystem
         }
 
         bool held = source.IsPaused || (gamePaused && source.PauseWithGame);
-        return new VoiceLevels(source.Volume * gain, source.Pitch, pan, held);
+        float mix = MasterVolume * _groupVolumes[(int)source.Group];
+        return new VoiceLevels(source.Volume * gain * mix, source.Pitch, pan, held);
     }
+
+    private static float Clamped(float volume) => float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
 }

@@ -10,10 +10,12 @@ namespace Tiptoe.Platform.Input;
 /// the world.
 /// <para>
 /// <see cref="Move"/> is -1..1 per axis (x right, y forward), its length at most 1: WASD, the arrow keys, the
-/// gamepad's left stick and the on-screen joystick add up. <see cref="Look"/> is in degrees for this frame
-/// (x turns right, y looks up): captured mouse movement times <see cref="MouseDegreesPerPixel"/>, the right stick at
-/// <see cref="StickDegreesPerSecond"/> of real time, and drags on an on-screen look pad. Being degrees already, it is
-/// applied as it is, not multiplied by the frame time again.
+/// gamepad's left stick and the on-screen joystick add up (the keys and buttons are those bound to the
+/// <see cref="InputActions"/>' move actions). <see cref="Look"/> is in degrees for this frame (x turns right, y looks
+/// up): captured mouse movement times <see cref="MouseDegreesPerPixel"/>, the right stick at
+/// <see cref="StickDegreesPerSecond"/> of real time, the look actions' keys at <see cref="KeyLookDegreesPerSecond"/>,
+/// and drags on an on-screen look pad; <see cref="InvertLookY"/> turns the devices' vertical look over. Being degrees
+/// already, it is applied as it is, not multiplied by the frame time again.
 /// </para>
 /// </summary>
 public sealed class InputSystem : IEngineSystem
@@ -35,6 +37,7 @@ public sealed class InputSystem : IEngineSystem
     {
         _engine = engine;
         _taps = new TapDispatcher(engine);
+        InputActions.BindDefaults(Bindings);
     }
 
     /// <summary>The input system of <paramref name="engine"/>, added on first use.</summary>
@@ -53,6 +56,12 @@ public sealed class InputSystem : IEngineSystem
 
     /// <summary>Degrees per second of turn with the right stick fully deflected.</summary>
     public float StickDegreesPerSecond { get; set; } = 150f;
+
+    /// <summary>Degrees per second of turn while a look action's key or button is held.</summary>
+    public float KeyLookDegreesPerSecond { get; set; } = 120f;
+
+    /// <summary>Pushing the mouse or the stick forward looks down instead of up (the on-screen look pad is not turned over).</summary>
+    public bool InvertLookY { get; set; }
 
     /// <summary>Stick deflections shorter than this count as centred.</summary>
     public float StickDeadZone { get; set; } = 0.15f;
@@ -111,7 +120,9 @@ public sealed class InputSystem : IEngineSystem
         ReadPointer();
         ReadKeys();
         _deviceMove = KeyboardMove() + DeadZoned(_raw.LeftStick) + _raw.Move;
-        _deviceLook = MouseLook() + (DeadZoned(_raw.RightStick) * StickDegreesPerSecond * _engine.Time.UnscaledDeltaTime) + _raw.Look;
+        float seconds = _engine.Time.UnscaledDeltaTime;
+        var deviceLook = MouseLook() + (DeadZoned(_raw.RightStick) * StickDegreesPerSecond * seconds) + (ActionAxes(InputActions.LookRight, InputActions.LookLeft, InputActions.LookUp, InputActions.LookDown) * KeyLookDegreesPerSecond * seconds);
+        _deviceLook = (InvertLookY ? new Vector2(deviceLook.X, -deviceLook.Y) : deviceLook) + _raw.Look;
         _onScreenLook = Vector2.Zero;
         IsPointerOverUi = Ui?.HandleInput() ?? false;
         _taps.Dispatch(this);
@@ -148,14 +159,13 @@ public sealed class InputSystem : IEngineSystem
         _buttonsPressed = GamepadButtonSet.Union(_raw.ButtonsWentDown, GamepadButtonSet.Except(_buttonsHeld, previousButtons));
     }
 
-    private Vector2 KeyboardMove()
-    {
-        float x = Axis(Key.D, Key.Right) - Axis(Key.A, Key.Left);
-        float y = Axis(Key.W, Key.Up) - Axis(Key.S, Key.Down);
-        return new Vector2(x, y);
-    }
+    private Vector2 KeyboardMove() => ActionAxes(InputActions.MoveRight, InputActions.MoveLeft, InputActions.MoveForward, InputActions.MoveBack);
 
-    private float Axis(Key key, Key alternative) => _keysHeld.Contains(key) || _keysHeld.Contains(alternative) ? 1f : 0f;
+    /// <summary>-1, 0 or 1 per axis from four held actions.</summary>
+    private Vector2 ActionAxes(string right, string left, string up, string down) =>
+        new(Held(right) - Held(left), Held(up) - Held(down));
+
+    private float Held(string action) => IsActionHeld(action) ? 1f : 0f;
 
     private Vector2 MouseLook()
     {

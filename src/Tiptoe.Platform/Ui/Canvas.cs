@@ -30,6 +30,12 @@ public sealed class Canvas : Behaviour
 
     public int SortOrder { get; set; }
 
+    /// <summary>
+    /// Whether the player's <see cref="UiSystem.InterfaceScale"/> scales this canvas (on by default); a screen where that
+    /// scale is chosen keeps still under the pointer while it changes.
+    /// </summary>
+    public bool FollowsInterfaceScale { get; set; } = true;
+
     /// <summary>Pixels per canvas unit for a window of <paramref name="windowSize"/> pixels.</summary>
     public float ScaleFor(Vector2 windowSize)
     {

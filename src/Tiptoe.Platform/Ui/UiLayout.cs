@@ -18,7 +18,7 @@ internal sealed class UiLayout
 
     public ref readonly UiNode this[int index] => ref _nodes[index];
 
-    public void Run(IReadOnlyList<Canvas> canvases, Vector2 windowSize, ITextMeasurer measurer)
+    public void Run(IReadOnlyList<Canvas> canvases, Vector2 windowSize, ITextMeasurer measurer, float interfaceScale = 1f)
     {
         Array.Clear(_nodes, 0, Count);
         Count = 0;
@@ -31,7 +31,7 @@ internal sealed class UiLayout
                 continue;
             }
 
-            float scale = canvas.ScaleFor(windowSize);
+            float scale = canvas.ScaleFor(windowSize) * (canvas.FollowsInterfaceScale ? interfaceScale : 1f);
             var surface = new RectF(0f, 0f, windowSize.X / scale, windowSize.Y / scale);
             Visit(canvas.Object, surface, scale, parent: -1, alpha: 1f, interactable: true, blocks: true, measurer, isCanvas: true);
         }

@@ -31,6 +31,16 @@ public sealed class UiSystem : IEngineSystem
 
     public UiDrawList DrawList { get; } = new();
 
+    /// <summary>
+    /// The player's interface scale: multiplies the scale of every canvas that <see cref="Canvas.FollowsInterfaceScale"/>,
+    /// so that text and buttons grow or shrink (1 is the designed size). Kept between 0.5 and 2.
+    /// </summary>
+    public float InterfaceScale
+    {
+        get;
+        set => field = float.IsNaN(value) ? 1f : Math.Clamp(value, 0.5f, 2f);
+    } = 1f;
+
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
     /// <summary>The window size the interface was last laid out for, in pixels.</summary>
@@ -40,7 +50,7 @@ public sealed class UiSystem : IEngineSystem
     public void UpdateLayout()
     {
         ScreenSize = _input.WindowSize;
-        _layout.Run(_canvases, ScreenSize, TextMeasurer);
+        _layout.Run(_canvases, ScreenSize, TextMeasurer, InterfaceScale);
     }
 
     /// <summary>The object of the top-most element that takes the pointer at <paramref name="screenPoint"/>, as of the last layout; null if none.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tiptoe.Game.Core;
 using Tiptoe.Game.Neighbour;
+using Tiptoe.Game.Settings;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Physics;
 using Tiptoe.Platform.Rendering;
@@ -48,6 +49,7 @@ public static class CineCamObjects
         eye.Transform.LocalEulerAngles = new Vector3(pitch, 180f, 0f);
         var camera = eye.AddComponent<Camera>();
         camera.Depth = EyeDepth;
+        eye.AddComponent<FieldOfViewFollower>();
         cam.AddChild(eye);
 
         var mover = cam.AddComponent<WayPointMovement>();
