@@ -36,10 +36,16 @@ public sealed class MainMenu : Behaviour
 
     public UiText? versionTxt;
 
+    /// <summary>The settings screen, opened over the menu with the play panel hidden.</summary>
+    public SettingsScreen? settings;
+
     /// <summary>The game's way into an episode.</summary>
     public EpisodeStart? StartEpisode;
 
     private InputSystem? _input;
+
+    /// <summary>The back key went down on the settings screen and is still held: it closed that screen and quits nothing.</summary>
+    private bool _backKeyTaken;
 
     public void OnPlayButtonPressed()
     {
@@ -86,6 +92,12 @@ public sealed class MainMenu : Behaviour
         scenes.LoadInBackground(EpisodeTwoBuildIndex)!.AllowSwitch = true;
     }
 
+    public void OnSettingsPressed()
+    {
+        PlayPanel!.SetActive(false);
+        settings?.Open(onClosed: () => PlayPanel!.SetActive(true));
+    }
+
     public void RateUsButtonPressed()
     {
         Constant.LogDesignEvent("MainMenu:RateUsButton");
@@ -112,7 +124,8 @@ public sealed class MainMenu : Behaviour
 
     protected override void OnFrame()
     {
-        if (_input!.IsKeyHeld(Key.Escape))
+        _backKeyTaken = _input!.IsKeyHeld(Key.Escape) && (_backKeyTaken || (settings?.HoldsKeys ?? false));
+        if (_input.IsKeyHeld(Key.Escape) && !_backKeyTaken)
         {
             Game.App.RequestQuit();
         }

@@ -19,7 +19,7 @@ public static class MenuScene
     public const string PrivacyPanelName = "GDPRInMenu";
 
     private static readonly Vector2 ColumnPosition = new(110f, 350f);
-    private static readonly Vector2 ColumnSize = new(620f, 560f);
+    private static readonly Vector2 ColumnSize = new(620f, 680f);
     private static readonly Vector2 BigButton = new(520f, 96f);
     private static readonly Vector2 PrivacyCardSize = new(1320f, 820f);
     private static readonly Vector2 LinkButton = new(330f, 80f);
@@ -48,15 +48,17 @@ public static class MenuScene
         menu.loadingBG = LoadingBackdrop(root);
         PrivacyPanel(root, menu.PlayPanel);
         scene.Add(root);
+        menu.settings = SettingsScreenBuilder.Build(scene);
     }
 
     private static SceneObject PlayPanel(SceneObject root, MainMenu menu)
     {
         var panel = Column(root, PlayPanelName);
         ColumnButton(panel, 0, "Play", "Play", Key.Enter, HudPalette.Accent, menu.OnPlayButtonPressed);
-        ColumnButton(panel, 1, "RateUs", "Rate us", Key.R, HudPalette.Secondary, menu.RateUsButtonPressed);
-        ColumnButton(panel, 2, "Privacy", "Privacy", Key.P, HudPalette.Quiet, () => panelOf(root).SetActive(true));
-        ColumnButton(panel, 3, "PrivacyPolicy", "Privacy policy", Key.O, HudPalette.Quiet, menu.PrivacyPolicy);
+        ColumnButton(panel, 1, "Settings", "Settings", Key.S, HudPalette.Secondary, menu.OnSettingsPressed);
+        ColumnButton(panel, 2, "RateUs", "Rate us", Key.R, HudPalette.Secondary, menu.RateUsButtonPressed);
+        ColumnButton(panel, 3, "Privacy", "Privacy", Key.P, HudPalette.Quiet, () => panelOf(root).SetActive(true));
+        ColumnButton(panel, 4, "PrivacyPolicy", "Privacy policy", Key.O, HudPalette.Quiet, menu.PrivacyPolicy);
         Hint(panel, "Hold Esc to quit");
         return panel;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tiptoe.Game.Settings;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Input;
 using Tiptoe.Platform.Ui;
@@ -38,7 +39,7 @@ internal static class HudAssistantBuilder
             r => r.Place(Vector2.One, new Vector2(120f, 40f), new Vector2(-HudBuilder.Edge, -HudBuilder.Edge - HudBuilder.ActionSize.Y - 12f)));
         assistant.timer = timer;
 
-        var skip = Button(holder, "SkipButton", "Skip", Key.Space, HudPalette.Accent, r => r.Place(Vector2.One, HudBuilder.ActionSize, new Vector2(-HudBuilder.Edge, -HudBuilder.Edge)), assistant.Skip);
+        var skip = Button(holder, "SkipButton", "Skip", GameActions.Skip, HudPalette.Accent, r => r.Place(Vector2.One, HudBuilder.ActionSize, new Vector2(-HudBuilder.Edge, -HudBuilder.Edge)), assistant.Skip);
         assistant.skipBtn = skip.Object;
 
         holder.SetActive(false);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tiptoe.Game.Core;
+using Tiptoe.Game.Settings;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Input;
 using Tiptoe.Platform.Ui;
@@ -55,7 +56,7 @@ public static class HudBuilder
         hud.joyStick.AddComponent<SharedVisibility>().Follower = hud.HUDITems.FindChild(CrosshairName);
 
         // Under the in-level items, so that it goes with them when the level ends.
-        var pause = Button(hud.HUDITems, "PauseButton", "Pause", Key.Escape, HudPalette.Quiet, r => r.Place(Vector2.Zero, new Vector2(230f, 72f), new Vector2(Edge, Edge)), hud.OnPausePressed);
+        var pause = Button(hud.HUDITems, "PauseButton", "Pause", GameActions.Pause, HudPalette.Quiet, r => r.Place(Vector2.Zero, new Vector2(230f, 72f), new Vector2(Edge, Edge)), hud.OnPausePressed);
         hud.pauseButton = pause.Object;
 
         // The goal is what the intro is telling: its button comes with the pause button once the intro hands over.
@@ -64,6 +65,7 @@ public static class HudBuilder
         HudScreensBuilder.Tutorials(root, hud);
         HudCollectButtons.Wire(hud);
         hud.PauseScreen = HudScreensBuilder.Pause(root, hud);
+        hud.PauseScreen.GetComponent<PauseScreen>()!.settings = SettingsScreenBuilder.Build(scene);
         var levelComplete = HudScreensBuilder.LevelComplete(root);
         hud.LevelWinScreen = levelComplete.Object;
         hud.LevelFailScreen = HudScreensBuilder.LevelFailed(root);
@@ -78,14 +80,14 @@ public static class HudBuilder
         var items = Element(root, "HUDItems", r => r.Stretch());
         Crosshair(items);
         Radar(items);
-        Button(items, GoalButtonName, "Goal", Key.G, HudPalette.Quiet, r => r.Place(Vector2.Zero, new Vector2(200f, 72f), new Vector2(Edge + 250f, Edge)), hud.ShowAssistant);
+        Button(items, GoalButtonName, "Goal", GameActions.Goal, HudPalette.Quiet, r => r.Place(Vector2.Zero, new Vector2(200f, 72f), new Vector2(Edge + 250f, Edge)), hud.ShowAssistant);
 
-        hud.Collectbtn = ActionButton(items, "CollectButton", "Collect", Key.E, HudPalette.Accent, slot: 0);
-        hud.doorOpenButton = ActionButton(items, "DoorOpenButton", "Open", Key.Q, HudPalette.Secondary, slot: 1, hud.DoorOpenPressed);
-        hud.doorCloseButton = ActionButton(items, "DoorCloseButton", "Close", Key.Q, HudPalette.Secondary, slot: 1, hud.DoorOpenPressed);
-        hud.DestructableBtn = ActionButton(items, "SmashButton", "Smash", Key.F, HudPalette.Danger, slot: 2);
+        hud.Collectbtn = ActionButton(items, "CollectButton", "Collect", GameActions.Collect, HudPalette.Accent, slot: 0);
+        hud.doorOpenButton = ActionButton(items, "DoorOpenButton", "Open", GameActions.Door, HudPalette.Secondary, slot: 1, hud.DoorOpenPressed);
+        hud.doorCloseButton = ActionButton(items, "DoorCloseButton", "Close", GameActions.Door, HudPalette.Secondary, slot: 1, hud.DoorOpenPressed);
+        hud.DestructableBtn = ActionButton(items, "SmashButton", "Smash", GameActions.Smash, HudPalette.Danger, slot: 2);
         hud.DestructableBtn.GetComponent<UiButton>()!.AddListener(hud.OnDestroyTap);
-        ActionButton(items, HideButtonName, "Hide", Key.H, HudPalette.Quiet, slot: 3);
+        ActionButton(items, HideButtonName, "Hide", GameActions.Hide, HudPalette.Quiet, slot: 3);
 
         var counter = Panel(items, "EnemyCounter", HudPalette.Panel, r => r.Place(new Vector2(0.5f, 0f), new Vector2(220f, 64f), new Vector2(0f, Edge)));
         hud.enemyCountText = Label(counter, "Count", "0", HudPalette.BodySize, TextAnchor.MiddleCenter);
@@ -94,10 +96,10 @@ public static class HudBuilder
     }
 
     /// <summary>A button of the bottom-right column, hidden until what it acts on is near; <paramref name="slot"/> 0 is the lowest.</summary>
-    private static SceneObject ActionButton(SceneObject parent, string name, string caption, Key key, Color color, int slot, Action? onPress = null)
+    private static SceneObject ActionButton(SceneObject parent, string name, string caption, GameAction action, Color color, int slot, Action? onPress = null)
     {
         var offset = new Vector2(-Edge, -Edge - (slot * (ActionSize.Y + 16f)));
-        var button = Button(parent, name, caption, key, color, r => r.Place(Vector2.One, ActionSize, offset), onPress);
+        var button = Button(parent, name, caption, action, color, r => r.Place(Vector2.One, ActionSize, offset), onPress);
         button.Object.SetActive(false);
         return button.Object;
     }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tiptoe.Platform.Input;
+using Tiptoe.Game.Settings;
 using Tiptoe.Platform.Ui;
 using static Tiptoe.Game.Ui.HudWidgets;
 
@@ -15,7 +15,7 @@ internal static class HudCollectButtons
         hud.Collectbtn?.GetComponent<UiButton>()?.AddListener(() => hud.OnCollect(false));
         if (hud.TutorialPanel is { } card)
         {
-            Button(card, CardButtonName, "Collect", Key.E, HudPalette.Accent, r => r.Place(Vector2.One, new Vector2(250f, 84f), new Vector2(-40f, -36f)), () => hud.OnCollect(true));
+            Button(card, CardButtonName, "Collect", GameActions.Collect, HudPalette.Accent, r => r.Place(Vector2.One, new Vector2(250f, 84f), new Vector2(-40f, -36f)), () => hud.OnCollect(true));
         }
     }
 }

@@ -36,7 +36,8 @@ internal static class HudScreensBuilder
         var pause = screen.AddComponent<PauseScreen>();
         pause.hudItem = hud.HUDITems;
         pause.JoyStick = hud.joyStick;
-        CardButtons(card, ("Home", "Home", Key.H, HudPalette.Quiet, pause.OnHomePressed), ("Resume", "Resume", Key.Escape, HudPalette.Accent, pause.OnResumePressed));
+        pause.card = card;
+        CardButtons(card, ("Home", "Home", Key.H, HudPalette.Quiet, pause.OnHomePressed), ("Settings", "Settings", Key.S, HudPalette.Secondary, pause.OnSettingsPressed), ("Resume", "Resume", Key.Escape, HudPalette.Accent, pause.OnResumePressed));
         return screen;
     }
 

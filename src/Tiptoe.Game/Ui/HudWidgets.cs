@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tiptoe.Game.Settings;
 using Tiptoe.Game.Sound;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Input;
@@ -71,16 +72,21 @@ internal static class HudWidgets
         return button;
     }
 
-    /// <summary>How a key is written on a button.</summary>
-    public static string KeyName(Key key) => key switch
+    /// <summary>A button of a rebindable action: its key or gamepad button presses it, and its caption names the key bound now.</summary>
+    public static UiButton Button(SceneObject parent, string name, string caption, GameAction action, Color color, Action<UiRect> place, Action? onPress = null)
     {
-        Key.Escape => "Esc",
-        Key.Space => "Space",
-        Key.Enter => "Enter",
-        Key.Tab => "Tab",
-        >= Key.D0 and <= Key.D9 => ((char)('0' + (key - Key.D0))).ToString(),
-        _ => key.ToString(),
-    };
+        var button = Button(parent, name, caption, Key.None, color, place, onPress);
+        button.ShortcutAction = action.Name;
+        var label = button.Object.FindChild("Label")!;
+        label.GetComponent<UiText>()!.Text = BindingCaption.For(caption, (Key)GameSettings.Of(Engine.Current).Get(action.KeySetting));
+        var follower = label.AddComponent<BindingCaption>();
+        follower.Caption = caption;
+        follower.Action = action;
+        return button;
+    }
+
+    /// <summary>How a key is written on a button.</summary>
+    public static string KeyName(Key key) => BindingNames.KeyName(key);
 
     private static void PlayClick() =>
         Engine.Current.Scenes.FindFirstOfType<SoundManager>()?.PlaySound(SoundManager.SoundEfect.CLICK);

@@ -19,6 +19,18 @@ public sealed class PauseScreen : Behaviour
     /// <summary>A backdrop shown on the way home; optional.</summary>
     public SceneObject? waitBG;
 
+    /// <summary>The settings screen, opened over this one with this card hidden (its keys must not press through).</summary>
+    public SettingsScreen? settings;
+
+    /// <summary>This screen's card, hidden while the settings screen is open over it.</summary>
+    public SceneObject? card;
+
+    public void OnSettingsPressed()
+    {
+        card?.SetActive(false);
+        settings?.Open(onClosed: () => card?.SetActive(true));
+    }
+
     public void OnResumePressed()
     {
         Game.Time.TimeScale = 1f;

@@ -1,0 +1,41 @@
+using Tiptoe.Game.Settings;
+using Tiptoe.Platform;
+using Tiptoe.Platform.Input;
+using Tiptoe.Platform.Ui;
+
+namespace Tiptoe.Game.Ui;
+
+/// <summary>Writes a button's caption with the key its action is bound to ("Collect [E]"), again whenever the bindings change.</summary>
+public sealed class BindingCaption : Behaviour
+{
+    private int _shownVersion = -1;
+
+    public string Caption { get; set; } = "";
+
+    public GameAction? Action { get; set; }
+
+    /// <summary>The label written to; this object's text when null.</summary>
+    public UiText? Label { get; set; }
+
+    /// <summary>The caption for the key bound now, written as every button writes its key.</summary>
+    public static string For(string caption, Key key) =>
+        key == Key.None ? caption : caption + " [" + HudWidgets.KeyName(key) + "]";
+
+    protected override void OnStart() => Show();
+
+    protected override void OnEnabled() => Show();
+
+    protected override void OnFrame() => Show();
+
+    private void Show()
+    {
+        var settings = GameSettings.Of(Game);
+        if (settings.Version == _shownVersion || Action is null)
+        {
+            return;
+        }
+
+        _shownVersion = settings.Version;
+        (Label ??= GetComponent<UiText>())?.Text = For(Caption, (Key)settings.Get(Action.KeySetting));
+    }
+}

@@ -1,0 +1,115 @@
+using Tiptoe.Game.Settings;
+using Tiptoe.Platform;
+using Tiptoe.Platform.Input;
+using Tiptoe.Platform.Ui;
+
+namespace Tiptoe.Game.Ui;
+
+/// <summary>
+/// Waits for the key or gamepad button that a binding slot is to take. While it waits, its panel covers the settings
+/// screen, whose buttons neither take the pointer nor answer their keys, so that the key pressed binds and presses
+/// nothing else. Every key counts but the window's own (Tab, F3, F12), which it refuses with a line saying so; a
+/// click, or for a gamepad slot Escape, leaves the binding as it was. The press that opened it does not count.
+/// </summary>
+public sealed class BindingCapture : Behaviour
+{
+    private static readonly Key[] s_keys = Enum.GetValues<Key>();
+    private static readonly GamepadButton[] s_buttons = Enum.GetValues<GamepadButton>();
+
+    private BindingSlot? _slot;
+    private long _startFrame;
+
+    /// <summary>The settings screen's content, made inert while waiting.</summary>
+    public CanvasGroup? Content { get; set; }
+
+    /// <summary>The panel shown while waiting (this object's child).</summary>
+    public SceneObject? Panel { get; set; }
+
+    public UiText? Prompt { get; set; }
+
+    public bool IsWaiting => _slot is not null;
+
+    public void Begin(BindingSlot slot)
+    {
+        _slot = slot;
+        _startFrame = Game.Time.FrameCount;
+        Prompt?.Text = slot.Gamepad
+            ? "Press a gamepad button for " + slot.Action!.Caption + ".\nEsc or a click keeps the one it has."
+            : "Press a key for " + slot.Action!.Caption + ".\nA click keeps the one it has.";
+        Content?.Interactable = false;
+        Panel?.SetActive(true);
+    }
+
+    public void Cancel() => End();
+
+    protected override void OnFrame()
+    {
+        if (_slot is null || Game.Time.FrameCount == _startFrame)
+        {
+            return;
+        }
+
+        var input = InputSystem.Of(Game);
+        if (input.Pointer.IsPressed || (_slot.Gamepad && input.WasKeyPressed(Key.Escape)))
+        {
+            End();
+            return;
+        }
+
+        if (_slot.Gamepad)
+        {
+            TakeButton(input);
+        }
+        else
+        {
+            TakeKey(input);
+        }
+    }
+
+    protected override void OnDisabled() => End();
+
+    private void TakeKey(InputSystem input)
+    {
+        foreach (var key in s_keys)
+        {
+            if (key == Key.None || !input.WasKeyPressed(key))
+            {
+                continue;
+            }
+
+            if (!GameAction.IsBindable(key))
+            {
+                Prompt?.Text = BindingNames.KeyName(key) + " is kept for the window. Press another key for " + _slot!.Action!.Caption + ".";
+                return;
+            }
+
+            Bind((int)key);
+            return;
+        }
+    }
+
+    private void TakeButton(InputSystem input)
+    {
+        foreach (var button in s_buttons)
+        {
+            if (input.WasButtonPressed(button))
+            {
+                Bind((int)button);
+                return;
+            }
+        }
+    }
+
+    private void Bind(int value)
+    {
+        GameSettings.Of(Game).Set(_slot!.Setting, value);
+        End();
+    }
+
+    private void End()
+    {
+        _slot = null;
+        Content?.Interactable = true;
+        Panel?.SetActive(false);
+    }
+}

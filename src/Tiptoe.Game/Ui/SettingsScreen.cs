@@ -1,0 +1,99 @@
+using Tiptoe.Game.Settings;
+using Tiptoe.Platform;
+using Tiptoe.Platform.Ui;
+
+namespace Tiptoe.Game.Ui;
+
+/// <summary>
+/// The settings screen, opened from the menu and from the pause screen over whatever opened it: a tab per section
+/// (controls, bindings, display, audio, accessibility), one page shown at a time. Every change is saved and applied
+/// as it is made, so Back only closes the screen and hands back to the screen that opened it.
+/// </summary>
+public sealed class SettingsScreen : Behaviour
+{
+    private Action? _onClosed;
+    private long _closedFrame = -1;
+
+    /// <summary>The pages, in the order of <see cref="Tabs"/>.</summary>
+    public SceneObject[] Pages { get; set; } = [];
+
+    public UiButton[] Tabs { get; set; } = [];
+
+    public BindingCapture? Capture { get; set; }
+
+    /// <summary>The line under the bindings that names a clash, empty while there is none.</summary>
+    public UiText? ClashLine { get; set; }
+
+    /// <summary>The page shown now.</summary>
+    public int CurrentTab { get; private set; }
+
+    /// <summary>The screen is shown, or was closed in this frame (by a key that the screen below must not take as well).</summary>
+    public bool HoldsKeys => Object.ActiveSelf || _closedFrame == Game.Time.FrameCount;
+
+    private int _shownVersion = -1;
+
+    /// <summary>Shows the screen at its first page; <paramref name="onClosed"/> runs when Back closes it.</summary>
+    public void Open(Action? onClosed = null)
+    {
+        _onClosed = onClosed;
+        Object.SetActive(true);
+        ShowTab(0);
+    }
+
+    public void Close()
+    {
+        Capture?.Cancel();
+        Object.SetActive(false);
+        _closedFrame = Game.Time.FrameCount;
+        var closed = _onClosed;
+        _onClosed = null;
+        closed?.Invoke();
+    }
+
+    public void ShowTab(int index)
+    {
+        CurrentTab = index;
+        for (int i = 0; i < Pages.Length; i++)
+        {
+            Pages[i].SetActive(i == index);
+            bool chosen = i == index;
+            if (i < Tabs.Length)
+            {
+                Tabs[i].GetComponent<UiImage>()!.Color = chosen ? HudPalette.Accent : HudPalette.Quiet;
+                Tabs[i].Object.FindChild("Label")!.GetComponent<UiText>()!.Color = chosen ? HudPalette.DarkText : HudPalette.Text;
+            }
+        }
+    }
+
+    public void ResetBindings() => GameSettings.Of(Game).ResetBindings();
+
+    protected override void OnFrame()
+    {
+        var settings = GameSettings.Of(Game);
+        if (ClashLine is null || settings.Version == _shownVersion)
+        {
+            return;
+        }
+
+        _shownVersion = settings.Version;
+        ClashLine.Text = FirstClash(settings);
+    }
+
+    private static string FirstClash(GameSettings settings)
+    {
+        foreach (var action in GameActions.All)
+        {
+            if (BindingConflicts.KeyClash(settings, action) is { } other)
+            {
+                return "The key " + BindingNames.KeyName((Platform.Input.Key)settings.Get(action.KeySetting)) + " does both " + action.Caption + " and " + other.Caption + ": change one of them.";
+            }
+
+            if (BindingConflicts.ButtonClash(settings, action) is { } padOther)
+            {
+                return "The gamepad button " + BindingNames.Button(settings.Get(action.ButtonSetting)) + " does both " + action.Caption + " and " + padOther.Caption + ": change one of them.";
+            }
+        }
+
+        return "";
+    }
+}
