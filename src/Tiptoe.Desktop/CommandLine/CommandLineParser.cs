@@ -76,6 +76,11 @@ internal static class CommandLineParser
                 return ParseResult.Fail($"{flag} is given more than once");
             }
 
+            if (flag is "--fullscreen" or "--width" or "--height" or "--vsync")
+            {
+                options = options with { WindowGiven = true };
+            }
+
             if (IsSwitch(flag))
             {
                 if (inlineValue is not null)

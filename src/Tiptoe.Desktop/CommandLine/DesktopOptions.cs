@@ -15,6 +15,9 @@ internal sealed record DesktopOptions
 
     public bool VSync { get; init; } = true;
 
+    /// <summary>One of --fullscreen, --width, --height or --vsync was given: the window is the command line's for this run, not the saved settings'.</summary>
+    public bool WindowGiven { get; init; }
+
     /// <summary>4x anti-aliasing asked for on the command line, or null to follow the saved setting or the renderer.</summary>
     public bool? Msaa { get; init; }
 

@@ -42,6 +42,8 @@ internal sealed class DesktopWindow : IDisposable
     private ReplayInput? _replay;
     private long _frames;
 
+    private readonly WindowModeFollower _windowMode;
+
     /// <summary>Whether a scene was loaded (the start scene before this window was attached) and the heap not yet compacted after its merge.</summary>
     private bool _sceneLoaded = true;
 
@@ -55,6 +57,7 @@ internal sealed class DesktopWindow : IDisposable
         _sprites = new SpriteCache(engine.Log);
         _ui = new UiRenderer(fonts, _sprites);
         _screenshots = screenshots;
+        _windowMode = new WindowModeFollower(engine, options);
     }
 
     /// <summary>
@@ -72,6 +75,7 @@ internal sealed class DesktopWindow : IDisposable
         // content is started first, while the house is still being read. The game's sounds wait for the first frame:
         // synthesising them takes several cores that the window and the scene need more.
         RaylibLog.RouteTo(engine.Log);
+        options = WindowModeFollower.Opening(engine, options);
         ClipMakingHold.Begin();
         var font = FontSet.PrepareAhead();
         var antiAliasing = AntiAliasing.Choose(options.Msaa, engine.Settings);
@@ -307,6 +311,7 @@ internal sealed class DesktopWindow : IDisposable
         }
 
         _screenshots.AfterFrame();
+        _windowMode.Follow();
         return true;
     }
 }
