@@ -203,6 +203,20 @@ public sealed class SettingsReachTests
         Assert.Equal(story, level.Text);
     }
 
+    [Fact]
+    public void Without_the_catch_turn_the_view_stays_where_it_looked_and_the_fail_screen_still_follows()
+    {
+        var fixture = new Neighbour.ChaseFixture(Neighbour.ChaseFixture.NeighbourAt + new Vector3(0.5f, 0f, -2.3f));
+        GameSettings.Of(fixture.World.Engine).SetOn(SettingList.CatchTurn, false);
+        var view = fixture.Rig.Transform.Rotation;
+        fixture.World.Host.RunFrames(2);
+
+        Assert.False(fixture.Mover.isActive);
+        Assert.Equal(view, fixture.Rig.Transform.Rotation);
+        fixture.RunSeconds(0.6f);
+        Assert.True(fixture.Hud.LevelFailScreen!.ActiveSelf);
+    }
+
     /// <summary>How high the eye rose above the rig during a second of walking forward.</summary>
     private static float HighestEyeWhileWalking(RealGamePlay game, Transform eye)
     {
