@@ -5,7 +5,10 @@ using Tiptoe.Platform.Ui;
 
 namespace Tiptoe.Game.Ui;
 
-/// <summary>Writes a button's caption with the key its action is bound to ("Collect [E]"), again whenever the bindings change.</summary>
+/// <summary>
+/// Writes a button's caption with the key its action is bound to ("Collect [E]"), or with the keys of several actions
+/// run together ("Move [WASD]"), again whenever the bindings change.
+/// </summary>
 public sealed class BindingCaption : Behaviour
 {
     private int _shownVersion = -1;
@@ -13,6 +16,9 @@ public sealed class BindingCaption : Behaviour
     public string Caption { get; set; } = "";
 
     public GameAction? Action { get; set; }
+
+    /// <summary>Actions whose keys are written one after the other in place of <see cref="Action"/>'s.</summary>
+    public GameAction[]? Actions { get; set; }
 
     /// <summary>The label written to; this object's text when null.</summary>
     public UiText? Label { get; set; }
@@ -30,12 +36,23 @@ public sealed class BindingCaption : Behaviour
     private void Show()
     {
         var settings = GameSettings.Of(Game);
-        if (settings.Version == _shownVersion || Action is null)
+        if (settings.Version == _shownVersion || (Action is null && Actions is null))
         {
             return;
         }
 
         _shownVersion = settings.Version;
-        (Label ??= GetComponent<UiText>())?.Text = For(Caption, (Key)settings.Get(Action.KeySetting));
+        (Label ??= GetComponent<UiText>())?.Text = Action is not null ? For(Caption, (Key)settings.Get(Action.KeySetting)) : Joined(settings, Actions!);
+    }
+
+    private string Joined(GameSettings settings, GameAction[] actions)
+    {
+        string keys = "";
+        foreach (var action in actions)
+        {
+            keys += BindingNames.Key((Key)settings.Get(action.KeySetting));
+        }
+
+        return Caption + " [" + keys + "]";
     }
 }

@@ -150,6 +150,9 @@ public static class HudBuilder
         knob.GetComponent<UiImage>()!.RaycastTarget = false;
         stick.AddComponent<OnScreenJoystick>().Knob = UiRect.Of(knob);
         Caption(stick, "Keys", "Move [WASD]", new Vector2(0.5f, 0f), new Vector2(0f, -48f), 200f);
+        var keys = stick.FindChild("Keys")!.FindChild("Text")!.AddComponent<BindingCaption>();
+        keys.Caption = "Move";
+        keys.Actions = [GameActions.MoveForward, GameActions.MoveLeft, GameActions.MoveBack, GameActions.MoveRight];
         return stick;
     }
 }

@@ -21,7 +21,10 @@ public sealed class SettingsScreen : Behaviour
 
     public BindingCapture? Capture { get; set; }
 
-    /// <summary>The line under the bindings that names a clash, empty while there is none.</summary>
+    /// <summary>What the line under the bindings says while no two actions share a key or button.</summary>
+    public const string NoClashText = "The arrow keys walk as well, whatever keys the moves have.";
+
+    /// <summary>The line under the bindings: it names a clash in red, or says what else walks.</summary>
     public UiText? ClashLine { get; set; }
 
     /// <summary>The page shown now.</summary>
@@ -76,7 +79,9 @@ public sealed class SettingsScreen : Behaviour
         }
 
         _shownVersion = settings.Version;
-        ClashLine.Text = FirstClash(settings);
+        string clash = FirstClash(settings);
+        ClashLine.Text = clash.Length > 0 ? clash : NoClashText;
+        ClashLine.Color = clash.Length > 0 ? HudPalette.Danger : HudPalette.SubtleText;
     }
 
     private static string FirstClash(GameSettings settings)

@@ -99,7 +99,7 @@ public static class SettingsScreenBuilder
         screen.ClashLine = Label(page, "Clash", "", HudPalette.SmallSize + 2f, TextAnchor.MiddleLeft, HudPalette.Danger,
             r => r.Place(new Vector2(0f, 1f), new Vector2(1160f, 60f)));
         Button(page, "ResetBindings", "Reset to defaults", Key.None, HudPalette.Secondary,
-            r => r.Place(Vector2.One, new Vector2(360f, 72f)), screen.ResetBindings);
+            r => r.Place(Vector2.Zero, new Vector2(420f, 56f), new Vector2(790f + 330f, 7 * 64f)), screen.ResetBindings);
         return page;
     }
 

@@ -119,6 +119,7 @@ public sealed class SettingsReachTests
 
         var pause = game.Hud.pauseButton!;
         Assert.Equal("Pause [P]", pause.FindChild("Label")!.GetComponent<UiText>()!.Text);
+        Assert.Equal("Move [TASD]", game.Hud.joyStick!.FindChild("Keys")!.FindChild("Text")!.GetComponent<UiText>()!.Text);
         game.Input.Press(Key.Escape);
         game.World.Host.RunFrames(2);
         Assert.Equal(1f, game.World.Engine.Time.TimeScale);

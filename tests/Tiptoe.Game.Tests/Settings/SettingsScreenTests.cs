@@ -45,7 +45,7 @@ public sealed class SettingsScreenTests
         Assert.Equal(HudPalette.Danger, Find(screen, "CollectKey").GetComponent<UiImage>()!.Color);
 
         Click(Find(screen, "ResetBindings"));
-        Assert.Equal(((int)Key.E, ""), (Settings.Get(GameActions.Collect.KeySetting), screen.ClashLine.Text));
+        Assert.Equal(((int)Key.E, SettingsScreen.NoClashText), (Settings.Get(GameActions.Collect.KeySetting), screen.ClashLine.Text));
 
         _input.Hold(Key.Escape);
         _world.Host.RunFrames(3);
