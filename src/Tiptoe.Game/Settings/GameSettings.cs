@@ -47,17 +47,17 @@ public sealed class GameSettings : IEngineSystem
     /// <summary>Saves <paramref name="value"/> (brought into the setting's range) and applies it.</summary>
     public void Set(IntSetting setting, int value)
     {
-        int accepted = setting.Clamp(value);
-        if (Get(setting) == accepted)
+        if (Store(setting, value) && IsDisplay(setting))
         {
-            return;
+            _engine.App.RequestWindow(WindowMode());
         }
+    }
 
-        _values[setting.Key] = accepted;
-        _engine.Settings.SetInt(setting.Key, accepted);
-        Version++;
-        SettingsApplier.ApplyNow(_engine, this);
-        if (IsDisplay(setting))
+    /// <summary>Saves the window's size, asking the window for both sides at once.</summary>
+    public void SetWindowSize(int width, int height)
+    {
+        bool changed = Store(SettingList.WindowWidth, width);
+        if (Store(SettingList.WindowHeight, height) || changed)
         {
             _engine.App.RequestWindow(WindowMode());
         }
@@ -92,6 +92,22 @@ public sealed class GameSettings : IEngineSystem
             _audioApplied = audio;
             _audioVersion = Version;
         }
+    }
+
+    /// <summary>Saves and applies a value; false when it was the value already.</summary>
+    private bool Store(IntSetting setting, int value)
+    {
+        int accepted = setting.Clamp(value);
+        if (Get(setting) == accepted)
+        {
+            return false;
+        }
+
+        _values[setting.Key] = accepted;
+        _engine.Settings.SetInt(setting.Key, accepted);
+        Version++;
+        SettingsApplier.ApplyNow(_engine, this);
+        return true;
     }
 
     private int Read(IntSetting setting)

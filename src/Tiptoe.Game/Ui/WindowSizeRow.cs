@@ -37,8 +37,7 @@ public sealed class WindowSizeRow : Behaviour
             }
         }
 
-        settings.Set(SettingList.WindowWidth, sizes[at].Width);
-        settings.Set(SettingList.WindowHeight, sizes[at].Height);
+        settings.SetWindowSize(sizes[at].Width, sizes[at].Height);
         Show();
     }
 
