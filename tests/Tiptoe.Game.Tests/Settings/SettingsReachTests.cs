@@ -48,6 +48,27 @@ public sealed class SettingsReachTests
     }
 
     [Fact]
+    public void The_look_keys_turn_the_view_and_a_gamepad_button_bound_to_a_move_walks()
+    {
+        var world = new GameWorld();
+        var settings = GameSettings.Of(world.Engine);
+        settings.Set(GameActions.MoveForward.ButtonSetting, (int)GamepadButton.DPadUp);
+        settings.Set(GameActions.LookUp.KeySetting, (int)Key.U);
+        InputSystem.Of(world.Engine).Source = new Devices(raw =>
+        {
+            raw.KeysHeld.Add(Key.J);
+            raw.KeysHeld.Add(Key.U);
+            raw.ButtonsHeld.Add(GamepadButton.DPadUp);
+        });
+        world.Host.RunFrame();
+
+        var input = InputSystem.Of(world.Engine);
+        float degrees = input.KeyLookDegreesPerSecond * world.Host.FrameTime;
+        Assert.Equal(new Vector2(-degrees, degrees), input.Look);
+        Assert.Equal(new Vector2(0f, 1f), input.Move);
+    }
+
+    [Fact]
     public void The_volumes_reach_every_voice_of_their_group_at_once()
     {
         var world = new GameWorld();

@@ -1,0 +1,42 @@
+using Raylib_cs;
+
+namespace Tiptoe.Desktop.Tests;
+
+/// <summary>The window opens at the size the settings screen saved, unless the command line gives the window for the run.</summary>
+public class SavedWindowTests
+{
+    [WindowFact]
+    public void The_saved_window_size_opens_the_window_and_the_command_line_overrides_it()
+    {
+        using var server = XvfbServer.StartSized(1280, 720, out string? failure) ?? throw new InvalidOperationException(failure);
+        var dir = Directory.CreateTempSubdirectory("tiptoe-window");
+        try
+        {
+            File.WriteAllText(Path.Combine(dir.FullName, "settings.json"), """{ "WindowWidth": 800, "WindowHeight": 480, "VSync": 0 }""");
+            Assert.Equal((800, 480), ShotSize(server, dir.FullName, []));
+            Assert.Equal((640, 400), ShotSize(server, dir.FullName, ["--width", "640", "--height", "400"]));
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    private static (int, int) ShotSize(XvfbServer server, string dataDir, string[] extra)
+    {
+        string png = Path.Combine(dataDir, "shot.png");
+        var run = GameProcess.Run(
+            ["--scene", "TestRoom", "--screenshot", png, "--frames", "3", "--data-dir", dataDir, .. extra],
+            new Dictionary<string, string?> { ["DISPLAY"] = server.Display });
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+        var image = Raylib.LoadImage(png);
+        try
+        {
+            return (image.Width, image.Height);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}
