@@ -13,6 +13,7 @@ public sealed class SettingsScreen : Behaviour
 {
     private Action? _onClosed;
     private long _closedFrame = -1;
+    private int _shownVersion = -1;
 
     /// <summary>The pages, in the order of <see cref="Tabs"/>.</summary>
     public SceneObject[] Pages { get; set; } = [];
@@ -32,8 +33,6 @@ public sealed class SettingsScreen : Behaviour
 
     /// <summary>The screen is shown, or was closed in this frame (by a key that the screen below must not take as well).</summary>
     public bool HoldsKeys => Object.ActiveSelf || _closedFrame == Game.Time.FrameCount;
-
-    private int _shownVersion = -1;
 
     /// <summary>Shows the screen at its first page; <paramref name="onClosed"/> runs when Back closes it.</summary>
     public void Open(Action? onClosed = null)
