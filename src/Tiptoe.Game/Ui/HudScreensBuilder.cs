@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tiptoe.Game.Settings;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Input;
 using Tiptoe.Platform.Ui;
@@ -17,17 +18,24 @@ internal static class HudScreensBuilder
     private static readonly Vector2 TutorialCardSize = new(1000f, 380f);
     private static readonly Vector2 CardButtonSize = new(250f, 84f);
 
+    /// <summary>The cards name the buttons with the keys bound when the level is built.</summary>
     public static void Tutorials(SceneObject root, HUD hud)
     {
+        string collect = BoundCaption("Collect", GameActions.Collect);
+        string open = BoundCaption("Open", GameActions.Door);
+        string close = BoundCaption("Close", GameActions.Door);
         hud.TutorialPanel = TutorialCard(root, "CollectTutorial", "Take it",
-            "What you came for glows. Press Collect [E] to take it. Later, walk up to it and press Collect [E], or just click it.", closeWith: null);
+            $"What you came for glows. Press {collect} to take it. Later, walk up to it and press {collect}, or just click it.", closeWith: null);
         hud.hideTutorial = TutorialCard(root, "HideTutorial", "Hide",
-            "Step into a hiding spot and press Hide [H]. While you hide, the neighbour cannot see you.", hud.DisableHideTutorialPanel);
+            $"Step into a hiding spot and press {BoundCaption("Hide", GameActions.Hide)}. While you hide, the neighbour cannot see you.", hud.DisableHideTutorialPanel);
         hud.RadarTutorial = TutorialCard(root, "RadarTutorial", "Radar",
             "The radar in the top right shows you in blue and your target in green. Head for the green dot.", hud.HideRadarTutorial);
         hud.doorTutorial = TutorialCard(root, "DoorTutorial", "Doors",
-            "Walk up to a door and press Open [Q]; Close [Q] shuts it behind you. He cannot see you through a shut door. This one opens for you now.", hud.HideDoorTutorial);
+            $"Walk up to a door and press {open}; {close} shuts it behind you. He cannot see you through a shut door. This one opens for you now.", hud.HideDoorTutorial);
     }
+
+    private static string BoundCaption(string caption, GameAction action) =>
+        BindingCaption.For(caption, (Key)GameSettings.Of(Engine.Current).Get(action.KeySetting));
 
     /// <summary>The pause screen, which takes the in-level controls and the joystick off the screen while it is shown.</summary>
     public static SceneObject Pause(SceneObject root, HUD hud)
