@@ -37,7 +37,7 @@ public static class TiptoeGame
     /// Why the shipped content cannot carry a game (one line), or null; every level stands in the house, so a broken
     /// house file stops the game. The house read here is the one the scenes are built from.
     /// </summary>
-    public static string? FindContentProblem() => ShippedHouse.FindProblem();
+    public static string? FindContentProblem() => ShippedHouse.FindAnyProblem();
 
     /// <summary>
     /// Sets the run up to play <paramref name="episode"/> (1 or 2) at <paramref name="level"/>, or at the saved level

@@ -5,7 +5,8 @@ namespace Tiptoe.Game.Scenes.House;
 
 /// <summary>
 /// The cross-reference checks of a house file that has no syntax mistakes: names used are defined and unique,
-/// rooms tile the house without overlapping, doorways and windows sit on walls, and doorways are wide enough to pass.
+/// rooms tile the house without overlapping, doorways (doors and arches) and windows sit on walls, and doorways are
+/// wide enough to pass.
 /// </summary>
 internal static class HouseChecks
 {
@@ -114,17 +115,16 @@ internal static class HouseChecks
 
     private static void CheckDoors(HouseDefinition house, ContentErrors errors)
     {
+        foreach (var arch in house.Arches)
+        {
+            CheckDoorway(house, arch.Opening, $"arch '{arch.Name}'", errors);
+        }
+
         foreach (var door in house.Doors)
         {
             var opening = door.Opening;
-            if (opening.Width < MinDoorWidth)
+            if (CheckDoorway(house, opening, $"door '{door.Name}'", errors) is not { } spot)
             {
-                errors.Add(opening.Line, $"door '{door.Name}' is {opening.Width.ToString("0.##", CultureInfo.InvariantCulture)} m wide; doorways need at least {MinDoorWidth.ToString("0.0", CultureInfo.InvariantCulture)} m");
-            }
-
-            if (WallSpot.Locate(house, opening.At, opening.HalfWidth) is not { } spot)
-            {
-                errors.Add(opening.Line, $"door '{door.Name}' at {Where(opening)} is not on a wall between two rooms");
                 continue;
             }
 
@@ -135,6 +135,23 @@ internal static class HouseChecks
                 errors.Add(opening.Line, $"door '{door.Name}' swings into '{door.SwingRoom}', which is not on either side of it ({SideName(spot.Negative)}, {SideName(spot.Positive)})");
             }
         }
+    }
+
+    /// <summary>Checks that a doorway is wide enough and sits on a wall; returns that wall, or null when there is none.</summary>
+    private static WallSpot? CheckDoorway(HouseDefinition house, HouseOpening opening, string what, ContentErrors errors)
+    {
+        if (opening.Width < MinDoorWidth)
+        {
+            errors.Add(opening.Line, $"{what} is {opening.Width.ToString("0.##", CultureInfo.InvariantCulture)} m wide; doorways need at least {MinDoorWidth.ToString("0.0", CultureInfo.InvariantCulture)} m");
+        }
+
+        var spot = WallSpot.Locate(house, opening.At, opening.HalfWidth);
+        if (spot is null)
+        {
+            errors.Add(opening.Line, $"{what} at {Where(opening)} is not on a wall between two rooms");
+        }
+
+        return spot;
     }
 
     private static void CheckWindows(HouseDefinition house, ContentErrors errors)
@@ -158,6 +175,11 @@ internal static class HouseChecks
         foreach (var door in house.Doors)
         {
             openings.Add((door.Opening, $"door '{door.Name}'"));
+        }
+
+        foreach (var arch in house.Arches)
+        {
+            openings.Add((arch.Opening, $"arch '{arch.Name}'"));
         }
 
         foreach (var window in house.Windows)
@@ -206,12 +228,27 @@ internal static class HouseChecks
             }
         }
 
+        // An arch's name is both an anchor (its middle) and the name a level gives what stands in it.
+        foreach (var arch in house.Arches)
+        {
+            Claim(arch.Name, arch.Opening.Line, "arch");
+        }
+
         var objects = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (var door in house.Doors)
         {
             if (!objects.TryAdd(door.Name, door.Opening.Line))
             {
                 errors.Add(door.Opening.Line, $"door '{door.Name}' is already used on line {objects[door.Name]}");
+            }
+        }
+
+        // Another arch of the same name is already reported among the anchors; a door of that name is not.
+        foreach (var arch in house.Arches)
+        {
+            if (objects.TryGetValue(arch.Name, out int doorLine))
+            {
+                errors.Add(arch.Opening.Line, $"arch '{arch.Name}' is already used on line {doorLine}");
             }
         }
 

@@ -16,6 +16,7 @@ public sealed class HouseDefinition
         IReadOnlyList<HouseMaterial> materials,
         IReadOnlyList<HouseRoom> rooms,
         IReadOnlyList<HouseDoor> doors,
+        IReadOnlyList<HouseArch> arches,
         IReadOnlyList<HouseWindow> windows,
         IReadOnlyList<HouseFurniture> furniture,
         IReadOnlyList<HouseHideSpot> hideSpots,
@@ -31,6 +32,7 @@ public sealed class HouseDefinition
         Materials = materials;
         Rooms = rooms;
         Doors = doors;
+        Arches = arches;
         Windows = windows;
         Furniture = furniture;
         HideSpots = hideSpots;
@@ -71,6 +73,9 @@ public sealed class HouseDefinition
     public IReadOnlyList<HouseRoom> Rooms { get; }
 
     public IReadOnlyList<HouseDoor> Doors { get; }
+
+    /// <summary>The doorways without a door (the <c>arch</c> lines).</summary>
+    public IReadOnlyList<HouseArch> Arches { get; }
 
     public IReadOnlyList<HouseWindow> Windows { get; }
 

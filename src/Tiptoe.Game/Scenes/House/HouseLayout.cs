@@ -19,6 +19,7 @@ public sealed class HouseLayout
     private readonly Dictionary<string, HouseAnchor> _anchors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, HouseRoom> _rooms = new(StringComparer.Ordinal);
     private readonly Dictionary<string, HouseDoorway> _doors = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, HouseDoorway> _arches = new(StringComparer.Ordinal);
 
     public HouseLayout(HouseDefinition house)
     {
@@ -53,7 +54,17 @@ public sealed class HouseLayout
 
         foreach (var door in house.Doors)
         {
-            _doors[door.Name] = DoorwayOf(house, door);
+            _doors[door.Name] = DoorwayOf(house, door.Name, door.Opening);
+        }
+
+        // An arch's anchor stands in its middle on the floor, facing from its first room into its second.
+        foreach (var arch in house.Arches)
+        {
+            var doorway = DoorwayOf(house, arch.Name, arch.Opening);
+            _arches[arch.Name] = doorway;
+            var forward = doorway.SideB - doorway.SideA;
+            float yaw = MathF.Atan2(-forward.X, -forward.Z) * (180f / MathF.PI);
+            Add(new HouseAnchor(arch.Name, RoomId(doorway.SideA), doorway.Center, doorway.Center, doorway.SideB, yaw));
         }
     }
 
@@ -64,6 +75,9 @@ public sealed class HouseLayout
 
     /// <summary>Every doorway by its door object's name.</summary>
     public IReadOnlyDictionary<string, HouseDoorway> Doors => _doors;
+
+    /// <summary>Every doorway without a door (an arch) by the arch's name.</summary>
+    public IReadOnlyDictionary<string, HouseDoorway> Arches => _arches;
 
     /// <summary>The room ids, in the file's order.</summary>
     public IEnumerable<string> RoomIds
@@ -129,13 +143,12 @@ public sealed class HouseLayout
         return new HouseAnchor(name, RoomId(position), position, position + new Vector3(0f, piece.Size.Y, 0f), front, piece.Yaw);
     }
 
-    private static HouseDoorway DoorwayOf(HouseDefinition house, HouseDoor door)
+    private static HouseDoorway DoorwayOf(HouseDefinition house, string name, HouseOpening opening)
     {
-        var opening = door.Opening;
         var spot = WallSpot.Locate(house, opening.At, opening.HalfWidth)!.Value;
         var centre = new Vector3(opening.At.X, 0f, opening.At.Y);
         var step = spot.Normal * DoorwayStep;
-        return new HouseDoorway(door.Name, centre, opening.Width, spot.Negative?.Id ?? HouseDoor.Outside, spot.Positive?.Id ?? HouseDoor.Outside,
+        return new HouseDoorway(name, centre, opening.Width, spot.Negative?.Id ?? HouseDoor.Outside, spot.Positive?.Id ?? HouseDoor.Outside,
             centre - step, centre + step);
     }
 }

@@ -20,6 +20,7 @@ public static class HouseParser
         ["room"] = 64,
         ["area"] = 256,
         ["door"] = 64,
+        ["arch"] = 64,
         ["window"] = 128,
         ["point"] = 256,
         ["view"] = 64,
@@ -60,6 +61,7 @@ public static class HouseParser
         private readonly List<(ContentLine Line, string Id, FloorRect Rect, string Floor, string Walls, Platform.Color Lamp)> _rooms = [];
         private readonly List<(string Id, FloorRect Rect, int Line)> _areas = [];
         private readonly List<HouseDoor> _doors = [];
+        private readonly List<HouseArch> _arches = [];
         private readonly List<HouseWindow> _windows = [];
         private readonly List<HouseFurniture> _furniture = [];
         private readonly List<HouseHideSpot> _hideSpots = [];
@@ -82,6 +84,7 @@ public static class HouseParser
                 ["room"] = ReadRoom,
                 ["area"] = ReadArea,
                 ["door"] = ReadDoor,
+                ["arch"] = ReadArch,
                 ["window"] = ReadWindow,
                 ["point"] = ReadPoint,
                 ["view"] = ReadView,
@@ -131,7 +134,7 @@ public static class HouseParser
                 AreaLines.TryAdd(area.Id, area.Line);
             }
 
-            return new HouseDefinition(fileName, _settings!, _daylight!, _navigation!.Value, _materials, rooms, _doors, _windows,
+            return new HouseDefinition(fileName, _settings!, _daylight!, _navigation!.Value, _materials, rooms, _doors, _arches, _windows,
                 _furniture, _hideSpots, _points, _views, _grounds, _fences);
         }
 
@@ -238,6 +241,15 @@ public static class HouseParser
             bool open = DoorState(line);
             float height = _settings?.DoorHeight ?? 2.1f;
             _doors.Add(new HouseDoor(name, new HouseOpening(at, width, 0f, height, line.Number), swing, leaf, open));
+        }
+
+        private void ReadArch(ContentLine line)
+        {
+            string name = line.Word(0, "a name");
+            line.CheckWordCount(1);
+            var at = line.Point("at");
+            float width = line.RequiredNumber("width", ContentRange.Length);
+            _arches.Add(new HouseArch(name, new HouseOpening(at, width, 0f, _settings?.DoorHeight ?? 2.1f, line.Number)));
         }
 
         private static bool DoorState(ContentLine line)

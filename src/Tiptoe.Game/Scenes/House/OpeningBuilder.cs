@@ -7,7 +7,8 @@ using Tiptoe.Platform.Rendering;
 namespace Tiptoe.Game.Scenes.House;
 
 /// <summary>
-/// Builds what fills the openings: door casings and hinged doors, window frames with their glass.
+/// Builds what fills the openings: door casings and hinged doors, the casings of arches (which have no door), window
+/// frames with their glass.
 /// <para>A door is an object named after it and tagged "Door", standing on the hinge side of the doorway with its
 /// forward (-Z) pointing into the room it swings into. Its first child "Hinge" is what turns: a turn of +90 degrees
 /// about the vertical (local) opens the door. Under the hinge, "Leaf" carries the door's solid collider, which the
@@ -50,8 +51,14 @@ internal sealed class OpeningBuilder
         foreach (var door in _house.Doors)
         {
             var spot = WallSpot.Locate(_house, door.Opening.At, door.Opening.HalfWidth)!.Value;
-            Casings(trim, door, spot, frame);
+            Casings(trim, door.Opening, spot, frame);
             built[door.Name] = Door(doors, door, spot);
+        }
+
+        foreach (var arch in _house.Arches)
+        {
+            var spot = WallSpot.Locate(_house, arch.Opening.At, arch.Opening.HalfWidth)!.Value;
+            Casings(trim, arch.Opening, spot, frame);
         }
 
         foreach (var window in _house.Windows)
@@ -118,9 +125,8 @@ internal sealed class OpeningBuilder
         return obj;
     }
 
-    private void Casings(SceneObject trim, HouseDoor door, WallSpot spot, Material frame)
+    private void Casings(SceneObject trim, HouseOpening o, WallSpot spot, Material frame)
     {
-        var o = door.Opening;
         float c = spot.AlongX ? o.At.X : o.At.Y;
         float line = spot.AlongX ? o.At.Y : o.At.X;
         float w = o.HalfWidth;

@@ -38,6 +38,11 @@ internal sealed class WallBuilder
             AddOpening(door.Opening);
         }
 
+        foreach (var arch in house.Arches)
+        {
+            AddOpening(arch.Opening);
+        }
+
         foreach (var window in house.Windows)
         {
             AddOpening(window.Opening);

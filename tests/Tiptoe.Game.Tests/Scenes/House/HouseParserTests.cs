@@ -49,7 +49,7 @@ public class HouseParserTests
 
     [Theory]
     [InlineData("put sofaa den.sofa at=6,1", "small.txt:16: unknown furniture kind 'sofaa'")]
-    [InlineData("wall x=0..1", "small.txt:16: unknown statement 'wall' (statements are: house, daylight, material, room, area, door, window, point, view, put, hide, ground, fence, navigation)")]
+    [InlineData("wall x=0..1", "small.txt:16: unknown statement 'wall' (statements are: house, daylight, material, room, area, door, arch, window, point, view, put, hide, ground, fence, navigation)")]
     [InlineData("put sofa - at=6", "small.txt:16: at= needs 2 numbers separated by commas, not '6'")]
     [InlineData("put sofa - at=6,1 colour=velvet", "small.txt:16: sofa uses unknown material 'velvet'")]
     [InlineData("put sofa - at=6,1 face=up", "small.txt:16: face= must be north, south, east or west, not 'up'")]
