@@ -95,6 +95,8 @@ public class CommandLineParserTests
     [InlineData("--headless has no window for --screenshot, --fullscreen, --bench-render or --bench-first-frame", "--headless", "--seconds", "1", "--bench-first-frame", "bare")]
     [InlineData("--camera only applies with --scene House", "--camera", "kitchen")]
     [InlineData("--camera only applies with --scene House", "--scene", "TestRoom", "--camera", "kitchen")]
+    [InlineData("--house must be 1 or 2, not '3'", "--scene", "House", "--house", "3")]
+    [InlineData("--house only applies with --scene House", "--house", "2")]
     [InlineData("--seconds must be a number above 0, not '-1'", "--headless", "--seconds=-1")]
     [InlineData("--headless needs --seconds S", "--headless")]
     [InlineData("--headless needs --seconds S", "--headless", "--record", "a.replay")]

@@ -23,6 +23,7 @@ internal static class CommandLineParser
           --data-dir PATH           folder for saved settings and screenshots
           --scene NAME              start in the named scene
           --camera VIEW             where the House scene's camera starts: a room or an anchor of the house
+          --house 1|2               which episode's house the House scene shows (default 1)
           --episode 1|2             start in an episode's gameplay ...
           --level N                 ... at level N (1 or more; episode 1 unless --episode says)
           --seed N                  seed of the game's random numbers, to repeat a run (the log names each run's seed)
@@ -133,7 +134,7 @@ internal static class CommandLineParser
     private static bool IsSwitch(string flag) => flag is "--fullscreen" or "--headless" or "--bench-render";
 
     private static bool TakesValue(string flag) => flag is "--width" or "--height" or "--vsync" or "--msaa" or "--data-dir" or "--scene" or "--camera"
-        or "--episode" or "--level" or "--screenshot" or "--frames" or "--seconds" or "--bench-first-frame" or "--bench-resident" or "--seed" or "--ads"
+        or "--house" or "--episode" or "--level" or "--screenshot" or "--frames" or "--seconds" or "--bench-first-frame" or "--bench-resident" or "--seed" or "--ads"
         or "--record" or "--replay";
 
     private static string? Apply(string flag, string value, ref DesktopOptions options)
@@ -179,6 +180,14 @@ internal static class CommandLineParser
                 }
 
                 options = options with { Episode = value[0] - '0' };
+                return null;
+            case "--house":
+                if (value is not ("1" or "2"))
+                {
+                    return $"--house must be 1 or 2, not '{value}'";
+                }
+
+                options = options with { House = value[0] - '0' };
                 return null;
             case "--level":
                 // Which levels there are depends on the episode, which says so when the game is set up.
@@ -306,6 +315,11 @@ internal static class CommandLineParser
         if (o.Camera is not null && o.Scene != HouseScene.SceneName)
         {
             return $"--camera only applies with --scene {HouseScene.SceneName}";
+        }
+
+        if (o.House is not null && o.Scene != HouseScene.SceneName)
+        {
+            return $"--house only applies with --scene {HouseScene.SceneName}";
         }
 
         return null;

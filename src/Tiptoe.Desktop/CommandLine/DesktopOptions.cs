@@ -30,6 +30,9 @@ internal sealed record DesktopOptions
     /// <summary>The view the house viewer's camera starts at (a room or an anchor), or null for its default.</summary>
     public string? Camera { get; init; }
 
+    /// <summary>Whose house the house viewer shows, episode 1's or 2's, or null for episode 1's.</summary>
+    public int? House { get; init; }
+
     /// <summary>Episode 1 or 2 to start straight in, with <see cref="Level"/> when given.</summary>
     public int? Episode { get; init; }
 

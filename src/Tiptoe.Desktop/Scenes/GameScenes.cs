@@ -18,7 +18,7 @@ internal static class GameScenes
         TestRoom.Register(engine);
         HudPreview.Register(engine);
         AdPreview.Register(engine);
-        if (HouseScene.Register(engine, options.Camera) is { } cameraError)
+        if (HouseScene.Register(engine, options.Camera, options.House ?? 1) is { } cameraError)
         {
             return (null, $"--camera: {cameraError}");
         }

@@ -5,7 +5,7 @@ using Tiptoe.Platform.Rendering;
 namespace Tiptoe.Game.Scenes.House;
 
 /// <summary>
-/// The house viewer: a scene "House" with the episode's house, its walking grid baked, and a free camera at a chosen
+/// The house viewer: a scene "House" with an episode's house, its walking grid baked, and a free camera at a chosen
 /// view: a view of the house file by name, else an anchor (seen from eye height, the way it faces), else a room's centre.
 /// </summary>
 public static class HouseScene
@@ -19,18 +19,19 @@ public static class HouseScene
     private const float EyeHeight = 1.6f;
 
     /// <summary>
-    /// Adds the viewer to the build list, starting at <paramref name="view"/> (the street by default). Returns an error
-    /// line when the view names nothing in the house, and registers nothing then. A broken house is not checked for
-    /// views: the host's content check names what is wrong with it.
+    /// Adds the viewer to the build list, showing episode <paramref name="episode"/>'s house from <paramref name="view"/>
+    /// (the street by default). Returns an error line when the view names nothing in the house, and registers nothing
+    /// then. A broken house is not checked for views: the host's content check names what is wrong with it.
     /// </summary>
-    public static string? Register(Engine engine, string? view = null)
+    public static string? Register(Engine engine, string? view = null, int episode = 1)
     {
-        if (view is not null && ShippedHouse.FindProblem() is null && ShippedHouse.Definition is var house && TryFindView(house, view) is null)
+        var shipped = ShippedHouse.Of(episode);
+        if (view is not null && shipped.FindProblem() is null && shipped.Definition is var house && TryFindView(house, view) is null)
         {
             return $"no view '{view}' in the house (views: {string.Join(", ", house.Views.Select(v => v.Name))}; or a room or an anchor)";
         }
 
-        engine.Scenes.Register(SceneName, scene => Build(scene, ShippedHouse.Definition, view ?? DefaultView));
+        engine.Scenes.Register(SceneName, scene => Build(scene, shipped.Definition, view ?? DefaultView));
         return null;
     }
 
