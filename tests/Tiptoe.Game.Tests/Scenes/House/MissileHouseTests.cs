@@ -87,7 +87,9 @@ public class MissileHouseTests
     public void Built_its_walking_grid_joins_the_street_to_every_room_through_its_doorways_and_the_arch()
     {
         var world = new GameWorld();
-        world.LoadScene(HouseScene.SceneName, scene => HouseScene.Build(scene, _layout.Definition, HouseScene.DefaultView));
+        BuiltHouse? built = null;
+        world.LoadScene(HouseScene.SceneName, scene => built = HouseScene.Build(scene, _layout.Definition, HouseScene.DefaultView));
+        Assert.True(built is not null, string.Join(Environment.NewLine, world.Capture.Lines));
         var grid = SceneNavigation.FindGrid(world.Engine.Scenes.Active)!;
         var start = _layout.Anchor("front.path").Position;
         var path = new NavPath();

@@ -77,6 +77,17 @@ internal static class FurnitureCatalog
         Kind("boxes", 0.6f, 0.8f, 0.5f, Palette.Cardboard, Palette.CardboardDark, StorageModels.Boxes),
         Kind("washer", 0.6f, 0.85f, 0.6f, Color.FromBytes(240, 240, 238), Palette.Chrome, StorageModels.Washer),
 
+        // Workshop and the secret wing.
+        Kind("workbench", 2.0f, 0.9f, 0.75f, Color.FromBytes(196, 160, 112), Palette.Graphite, WorkshopModels.Workbench),
+        Kind("toolboard", 1.6f, 0.9f, 0.03f, Color.FromBytes(200, 170, 126), Palette.Graphite, WorkshopModels.ToolBoard),
+        Kind("crate", 1.0f, 0.6f, 0.6f, Color.FromBytes(93, 107, 74), Color.FromBytes(236, 232, 210), WorkshopModels.Crate),
+        Kind("controldesk", 2.4f, 0.78f, 0.9f, Palette.Graphite, Color.FromBytes(70, 78, 86), ControlRoomModels.ControlDesk),
+        Kind("screenwall", 2.4f, 1.3f, 0.06f, Palette.Graphite, Palette.Screen, ControlRoomModels.ScreenWall),
+        Kind("serverrack", 0.7f, 2.0f, 0.8f, Color.FromBytes(40, 44, 50), Palette.Graphite, ControlRoomModels.ServerRack),
+        Kind("missile", 2.4f, 2.6f, 2.4f, Palette.Ceramic, Color.FromBytes(190, 40, 36), MissileModels.Missile),
+        Kind("warningsign", 0.4f, 0.4f, 0.02f, Color.FromBytes(224, 176, 36), Palette.Graphite, MissileModels.WarningSign),
+        Kind("launchconsole", 0.9f, 1.0f, 0.6f, Color.FromBytes(120, 128, 134), Palette.Graphite, MissileModels.LaunchConsole),
+
         // Garden and street.
         Kind("tree", 3.2f, 5.5f, 3.2f, Palette.Leaf, Palette.Bark, GardenModels.Tree),
         Kind("hedge", 1.0f, 1.2f, 4.0f, Palette.LeafDark, Palette.Leaf, GardenModels.Hedge),
