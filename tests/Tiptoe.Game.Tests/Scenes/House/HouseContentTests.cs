@@ -23,6 +23,26 @@ public sealed class HouseContentTests : IDisposable
     }
 
     [Fact]
+    public void A_broken_episode_2_house_file_is_named_with_its_line_while_episode_1s_reads()
+    {
+        Directory.CreateDirectory(Path.Combine(_content.FullName, "house"));
+        File.Copy(HouseContent.DefaultPath, HouseContent.PathIn(_content.FullName));
+        var lines = File.ReadAllLines(HouseContent.Episode2Path).Append("arch Arch_Wing at=0,-3 width=1.4").ToArray();
+        File.WriteAllLines(HouseContent.PathIn(_content.FullName, HouseContent.Episode2FileName), lines);
+
+        Assert.Null(HouseContent.FindProblem(_content.FullName));
+        Assert.StartsWith($"the house file is broken: episode2.txt:{lines.Length}: arch 'Arch_Wing' ", HouseContent.FindProblem(_content.FullName, HouseContent.Episode2FileName));
+    }
+
+    [Fact]
+    public void Each_episode_has_its_own_shipped_house_read_once()
+    {
+        Assert.Same(ShippedHouse.Episode1.Definition, ShippedHouse.Definition);
+        Assert.Same(ShippedHouse.Episode2.Definition, ShippedHouse.Of(2).Definition);
+        Assert.Equal(("house.txt", "episode2.txt"), (ShippedHouse.Definition.SourceName, ShippedHouse.Episode2.Definition.SourceName));
+    }
+
+    [Fact]
     public void A_missing_house_file_is_named_with_its_path()
     {
         string? problem = HouseContent.FindProblem(_content.FullName);
