@@ -49,18 +49,22 @@ internal sealed class FurnitureBuild
     public Material Paint(byte r, byte g, byte b) => _plain(Color.FromBytes(r, g, b));
 
     /// <summary>A box part of <paramref name="size"/> centred at <paramref name="center"/> (local to <paramref name="parent"/>, the root by default).</summary>
+    /// <remarks>
+    /// A part worked out as the piece's size less a margin comes out negative when the file writes the piece smaller
+    /// than its margins; it is made flat instead, so a tiny piece looks odd rather than failing the house's build.
+    /// </remarks>
     public SceneObject Box(string name, Vector3 size, Vector3 center, Material material, SceneObject? parent = null, float yaw = 0f) =>
-        Part(name, Mesh.Box(size), center, material, parent, new Vector3(0f, yaw, 0f));
+        Part(name, Mesh.Box(Vector3.Max(size, Vector3.Zero)), center, material, parent, new Vector3(0f, yaw, 0f));
 
     public SceneObject Box(string name, float w, float h, float d, float x, float y, float z, Material material, SceneObject? parent = null, float yaw = 0f) =>
-        Part(name, Mesh.Box(w, h, d), new Vector3(x, y, z), material, parent, new Vector3(0f, yaw, 0f));
+        Box(name, new Vector3(w, h, d), new Vector3(x, y, z), material, parent, yaw);
 
     public SceneObject Box(string name, float w, float h, float d, Vector3 center, Material material, SceneObject? parent = null) =>
-        Part(name, Mesh.Box(w, h, d), center, material, parent, Vector3.Zero);
+        Box(name, new Vector3(w, h, d), center, material, parent);
 
-    /// <summary>An upright cylinder part centred at <paramref name="center"/>.</summary>
+    /// <summary>An upright cylinder part centred at <paramref name="center"/>; flat where the size works out below zero, as a box is.</summary>
     public SceneObject Cylinder(string name, float radius, float height, Vector3 center, Material material, SceneObject? parent = null, Vector3 euler = default) =>
-        Part(name, Mesh.Cylinder(radius, height), center, material, parent, euler);
+        Part(name, Mesh.Cylinder(MathF.Max(radius, 0f), MathF.Max(height, 0f)), center, material, parent, euler);
 
     public SceneObject Sphere(string name, float radius, Vector3 center, Material material, SceneObject? parent = null) =>
         Part(name, Mesh.Sphere(radius), center, material, parent, Vector3.Zero);
