@@ -7,7 +7,7 @@ using Tiptoe.Platform.Rendering;
 namespace Tiptoe.Bench.Scenes;
 
 /// <summary>
-/// Loading the episode's house: reading the house file, building it into a scene, and the whole scene load the game
+/// Loading an episode's house (episode 1's house.txt, episode 2's missile house episode2.txt): reading the house file, building it into a scene, and the whole scene load the game
 /// pays (the old scene torn down, the house built, its walking grid baked; the file itself is read once per run, by
 /// the first load). Merging the static geometry, which the window does once after the load, is measured on its own.
 /// </summary>
@@ -19,15 +19,19 @@ public class HouseBuildBenchmark
     private HouseDefinition _house = null!;
     private Engine _engine = null!;
 
+    /// <summary>The house file of content/house/ to load.</summary>
+    [Params(HouseContent.FileName, HouseContent.Episode2FileName)]
+    public string File { get; set; } = HouseContent.FileName;
+
     [GlobalSetup]
     public void Setup()
     {
-        _text = File.ReadAllText(HouseContent.DefaultPath);
-        _house = HouseParser.Parse(_text, "house.txt");
+        _text = System.IO.File.ReadAllText(HouseContent.PathIn(Game.Core.ContentFolder.Path, File));
+        _house = HouseParser.Parse(_text, File);
         _engine = new Engine();
         _engine.Scenes.Register("Empty", _ => { });
         _engine.Scenes.Register("Built", scene => HouseBuilder.Build(scene, _house));
-        HouseScene.Register(_engine);
+        HouseScene.Register(_engine, episode: File == HouseContent.FileName ? 1 : 2);
         LoadScene();
         var registry = _engine.GetSystem<RenderRegistry>()!;
         var grid = SceneNavigation.FindGrid(_engine.Scenes.Active)!;
@@ -39,7 +43,7 @@ public class HouseBuildBenchmark
     }
 
     [Benchmark]
-    public HouseDefinition ReadTheFile() => HouseParser.Parse(_text, "house.txt");
+    public HouseDefinition ReadTheFile() => HouseParser.Parse(_text, File);
 
     /// <summary>Builds the house into a fresh scene from a definition already read (no grid).</summary>
     [Benchmark]
