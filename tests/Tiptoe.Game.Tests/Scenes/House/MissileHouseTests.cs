@@ -75,6 +75,20 @@ public class MissileHouseTests
     }
 
     [Fact]
+    public void What_hangs_on_a_wall_has_a_wall_at_its_back()
+    {
+        string[] hung = ["picture", "mirror", "warningsign", "screenwall", "toolboard", "wallcabinet", "walllamp"];
+        foreach (var piece in _layout.Definition.Furniture.Where(p => hung.Contains(p.Kind)))
+        {
+            // A step past the back of the piece lies beyond the wall; the same step in front of it is still the room.
+            var step = Facing.Forward(piece.Yaw) * ((piece.Size.Z * 0.5f) + 0.15f);
+            var behind = _layout.Definition.RoomAt(piece.At.X - step.X, piece.At.Y - step.Z);
+            var before = _layout.Definition.RoomAt(piece.At.X + step.X, piece.At.Y + step.Z);
+            Assert.True(behind != before, $"the {piece.Kind} of line {piece.Line} hangs in the middle of {before?.Id ?? "the garden"}");
+        }
+    }
+
+    [Fact]
     public void At_least_five_hide_spots_in_different_rooms_one_of_them_in_the_wing_or_the_control_room()
     {
         var rooms = _layout.Definition.HideSpots.Select(s => _layout.Definition.RoomAt(s.At.X, s.At.Y)?.Id).ToList();
