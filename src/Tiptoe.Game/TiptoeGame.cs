@@ -34,8 +34,8 @@ public static class TiptoeGame
     }
 
     /// <summary>
-    /// Why the shipped content cannot carry a game (one line), or null; every level stands in the house, so a broken
-    /// house file stops the game. The house read here is the one the scenes are built from.
+    /// Why the shipped content cannot carry a game (one line), or null; every level stands in its episode's house, so a
+    /// broken house file of either episode stops the game. The houses read here are the ones the scenes are built from.
     /// </summary>
     public static string? FindContentProblem() => ShippedHouse.FindAnyProblem();
 
