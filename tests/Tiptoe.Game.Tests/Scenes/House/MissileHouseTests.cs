@@ -121,6 +121,22 @@ public class MissileHouseTests
             Assert.True(grid.IsWalkable(_layout.Anchor(anchor).Front), $"in front of {anchor}");
         }
 
+        // Every hide spot's area holds floor the player can walk to from the gate.
+        foreach (var spot in _layout.Definition.HideSpots)
+        {
+            bool reached = false;
+            for (float dx = -0.4f; dx <= 0.41f && !reached; dx += 0.2f)
+            {
+                for (float dz = -0.4f; dz <= 0.41f && !reached; dz += 0.2f)
+                {
+                    var at = new Vector3(spot.At.X + (dx * spot.Size.X), 0f, spot.At.Y + (dz * spot.Size.Y));
+                    reached = grid.IsWalkable(at) && grid.FindPath(start, at, path) == NavPathStatus.Complete;
+                }
+            }
+
+            Assert.True(reached, $"{spot.Name} has no floor to walk to");
+        }
+
         // The machine stands at its point against the wall; the player works it from a step in front.
         var machine = _layout.Anchor("control.machine");
         Assert.True(grid.IsWalkable(machine.Position + (machine.Forward * 0.9f)), "in front of control.machine");
