@@ -7,7 +7,7 @@ using Tiptoe.Platform.Ui;
 namespace Tiptoe.Desktop.Ui;
 
 /// <summary>
-/// Draws the UI model's draw list over the scene: rounded or square panels, images and text, back to front, in
+/// Draws the UI model's draw list over the scene: rounded or square panels, images, text and the focus ring, back to front, in
 /// window pixels as the UI laid them out for the current window size.
 /// </summary>
 internal sealed class UiRenderer(FontSet fonts, SpriteCache sprites)
@@ -24,6 +24,10 @@ internal sealed class UiRenderer(FontSet fonts, SpriteCache sprites)
             if (item.Kind == UiDrawKind.Image)
             {
                 DrawImage(item);
+            }
+            else if (item.Kind == UiDrawKind.FocusRing)
+            {
+                DrawRing(item);
             }
             else if (item.Text is { } text)
             {
@@ -54,6 +58,22 @@ internal sealed class UiRenderer(FontSet fonts, SpriteCache sprites)
         {
             Raylib.DrawRectangleRec(rect, tint);
         }
+    }
+
+    /// <summary>Raylib draws a rounded outline outwards from its rectangle: the model's line is centred on the edge, so the rectangle shrinks by half the line.</summary>
+    private static void DrawRing(in UiDrawItem item)
+    {
+        float width = item.FontSize;
+        float half = width * 0.5f;
+        var rect = new Rectangle(item.Rect.X + half, item.Rect.Y + half, item.Rect.Width - width, item.Rect.Height - width);
+        float shorter = MathF.Min(rect.Width, rect.Height);
+        if (shorter <= 0f)
+        {
+            return;
+        }
+
+        float roundness = MathF.Min(1f, 2f * MathF.Max(0f, item.CornerRadius - half) / shorter);
+        Raylib.DrawRectangleRoundedLinesEx(rect, roundness, CornerSegments, width, item.Color.ToRaylib());
     }
 
     private void DrawText(in UiDrawItem item, UiText text)

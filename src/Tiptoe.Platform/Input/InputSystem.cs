@@ -75,6 +75,9 @@ public sealed class InputSystem : IEngineSystem
 
     public Vector2 Look => _deviceLook + _onScreenLook;
 
+    /// <summary>The gamepad's left stick past its dead zone (x right, y up), length at most 1.</summary>
+    public Vector2 LeftStick => DeadZoned(_raw.LeftStick);
+
     /// <summary>The window has the keyboard focus (always, for a source that knows no window).</summary>
     public bool HasFocus { get; private set; } = true;
 

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Tiptoe.Platform.Input;
 
 /// <summary>
-/// Input written by a test or a script. Held state (keys, pointer, move, look) stays until changed; presses queued
-/// with <see cref="Press"/> and <see cref="Click"/> go down at the next frame and up at the frame after.
+/// Input written by a test or a script. Held state (keys, gamepad buttons and stick, pointer, move, look) stays until changed; presses queued
+/// with the Press methods and <see cref="Click"/> go down at the next frame and up at the frame after.
 /// </summary>
 public sealed class ScriptedInput : IInputSource
 {
@@ -16,6 +16,9 @@ public sealed class ScriptedInput : IInputSource
     private bool _pointerReleaseQueued;
     private Vector2 _pointerPosition;
     private Vector2 _pointerDelta;
+    private GamepadButtonSet _buttonsHeld;
+    private GamepadButtonSet _buttonPressQueued;
+    private GamepadButtonSet _buttonReleaseQueued;
 
     public Vector2 WindowSize { get; set; } = new(1920f, 1080f);
 
@@ -29,6 +32,9 @@ public sealed class ScriptedInput : IInputSource
 
     /// <summary>Degrees of turn reported every frame until changed (x right, y up).</summary>
     public Vector2 Look { get; set; }
+
+    /// <summary>The gamepad's left stick, reported every frame until changed (x right, y up).</summary>
+    public Vector2 LeftStick { get; set; }
 
     public Vector2 PointerPosition
     {
@@ -46,6 +52,13 @@ public sealed class ScriptedInput : IInputSource
 
     /// <summary>The key goes down at the next frame and up at the one after.</summary>
     public void Press(Key key) => _pressQueued.Add(key);
+
+    public void Hold(GamepadButton button) => _buttonsHeld.Add(button);
+
+    public void Release(GamepadButton button) => _buttonsHeld.Remove(button);
+
+    /// <summary>The gamepad button goes down at the next frame and up at the one after.</summary>
+    public void Press(GamepadButton button) => _buttonPressQueued.Add(button);
 
     /// <summary>Puts the pointer down at <paramref name="position"/> from the next frame until <see cref="ReleasePointer"/>.</summary>
     public void HoldPointer(Vector2 position)
@@ -71,6 +84,14 @@ public sealed class ScriptedInput : IInputSource
         frame.KeysWentDown = _pressQueued;
         _pressQueued.Clear();
         frame.KeysHeld = _held;
+
+        _buttonsHeld = GamepadButtonSet.Except(_buttonsHeld, _buttonReleaseQueued);
+        _buttonReleaseQueued = _buttonPressQueued;
+        _buttonsHeld = GamepadButtonSet.Union(_buttonsHeld, _buttonPressQueued);
+        frame.ButtonsWentDown = _buttonPressQueued;
+        _buttonPressQueued.Clear();
+        frame.ButtonsHeld = _buttonsHeld;
+        frame.LeftStick = LeftStick;
 
         if (_pointerReleaseQueued)
         {

@@ -7,6 +7,12 @@ public enum UiDrawKind
 
     /// <summary>The lines of <see cref="UiDrawItem.Text"/>.</summary>
     Text,
+
+    /// <summary>
+    /// The focus ring: a rounded outline along Rect (its corners <see cref="UiDrawItem.CornerRadius"/>), the line
+    /// <see cref="UiDrawItem.FontSize"/> pixels wide and centred on Rect's edge.
+    /// </summary>
+    FocusRing,
 }
 
 /// <summary>
@@ -19,7 +25,7 @@ public enum UiDrawKind
 /// <param name="Sprite">The image's picture, or null for a plain colour.</param>
 /// <param name="CornerRadius">Rounded corners of an image, in pixels.</param>
 /// <param name="Text">The text whose lines to draw; each line sits at Rect's corner plus its offset times <paramref name="Scale"/>.</param>
-/// <param name="FontSize">The text's font size in pixels.</param>
+/// <param name="FontSize">The text's font size in pixels; for the focus ring, its line's width in pixels.</param>
 /// <param name="Scale">Pixels per canvas unit.</param>
 public readonly record struct UiDrawItem(
     UiDrawKind Kind,

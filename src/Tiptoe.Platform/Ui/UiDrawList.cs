@@ -12,7 +12,7 @@ public sealed class UiDrawList
 
     public ReadOnlySpan<UiDrawItem> Items => _items.AsSpan(0, Count);
 
-    internal void Build(UiLayout layout)
+    internal void Build(UiLayout layout, UiFocus focus)
     {
         Array.Clear(_items, 0, Count);
         Count = 0;
@@ -41,7 +41,33 @@ public sealed class UiDrawList
                 Add(new UiDrawItem(UiDrawKind.Text, node.Screen, Fade(text.Color, node.Alpha), null, 0f, text, text.FontSize * node.Scale, node.Scale));
             }
         }
+
+        AddFocusRing(layout, focus);
     }
+
+    /// <summary>
+    /// The ring round the focused button, over everything so that nothing hides it: a bright line framed by a dark
+    /// one on both sides, so that it reads on light and dark buttons and backdrops alike, at least a few pixels wide
+    /// at any scale, a small gap off the button's edge.
+    /// </summary>
+    private void AddFocusRing(UiLayout layout, UiFocus focus)
+    {
+        int index = focus.FocusedNode(layout);
+        if (index < 0)
+        {
+            return;
+        }
+
+        ref readonly var node = ref layout[index];
+        float width = MathF.Max(UiFocus.MinRingPixels, focus.RingWidth * node.Scale);
+        float outset = width * 1.5f;
+        var rect = Inflate(node.Screen, outset);
+        float radius = ((node.Image?.CornerRadius ?? 0f) * node.Scale) + outset;
+        Add(new UiDrawItem(UiDrawKind.FocusRing, rect, focus.RingOutlineColor, null, radius, null, width * 2f, node.Scale));
+        Add(new UiDrawItem(UiDrawKind.FocusRing, rect, focus.RingColor, null, radius, null, width, node.Scale));
+    }
+
+    private static RectF Inflate(RectF rect, float by) => new(rect.X - by, rect.Y - by, rect.Width + (2f * by), rect.Height + (2f * by));
 
     private static Color Fade(Color color, float alpha) => color.WithAlpha(color.A * alpha);
 

@@ -6,11 +6,13 @@ namespace Tiptoe.Platform.Ui;
 /// <summary>
 /// The engine's user interface. At the start of each frame the input system hands it the pointer and keys right after
 /// reading them: it lays out every canvas, routes the pointer (a press taken by the interface is not a tap on the
-/// world), and runs the buttons pressed by pointer or shortcut; all of this also while the game is paused. At the end
-/// of the frame it lays out again and fills <see cref="DrawList"/> for the renderer.
+/// world), moves the keyboard and gamepad <see cref="Focus"/>, and runs the buttons pressed by pointer, focus or
+/// shortcut; all of this also while the game is paused. At the end of the frame it lays out again and fills
+/// <see cref="DrawList"/> for the renderer, the focus ring last.
 /// </summary>
 public sealed class UiSystem : IEngineSystem
 {
+    private readonly Engine _engine;
     private readonly InputSystem _input;
     private readonly List<Canvas> _canvases = [];
     private readonly UiLayout _layout = new();
@@ -19,6 +21,7 @@ public sealed class UiSystem : IEngineSystem
 
     private UiSystem(Engine engine)
     {
+        _engine = engine;
         _input = InputSystem.Of(engine);
         _input.Ui = this;
     }
@@ -60,11 +63,16 @@ public sealed class UiSystem : IEngineSystem
         return hit < 0 ? null : _layout[hit].Object;
     }
 
+    /// <summary>The keyboard and gamepad focus over the screen in front.</summary>
+    public UiFocus Focus { get; } = new();
+
     /// <summary>Takes this frame's input: returns whether the interface holds the pointer, so that it is no world tap.</summary>
     internal bool HandleInput()
     {
         UpdateLayout();
         bool holdsPointer = _router.Route(_layout, _input.Pointer);
+        Focus.Update(_layout, _input, _engine.Time.TimeScale, _engine.Time.UnscaledDeltaTime);
+        QueueFocusPresses();
         QueueShortcuts();
         RunClicks();
         return holdsPointer;
@@ -73,7 +81,7 @@ public sealed class UiSystem : IEngineSystem
     void IEngineSystem.EndFrame()
     {
         UpdateLayout();
-        DrawList.Build(_layout);
+        DrawList.Build(_layout, Focus);
     }
 
     internal void AddCanvas(Canvas canvas)
@@ -94,7 +102,20 @@ public sealed class UiSystem : IEngineSystem
         }
     }
 
-    /// <summary>Queues the top-most shown button of each shortcut pressed this frame.</summary>
+    private void QueueFocusPresses()
+    {
+        if (Focus.Pressed is { } pressed)
+        {
+            QueueClick(pressed);
+        }
+
+        if (Focus.BackPressed is { } back)
+        {
+            QueueClick(back);
+        }
+    }
+
+    /// <summary>Queues the top-most shown button of each shortcut pressed this frame; Enter that pressed the focused button presses no other.</summary>
     private void QueueShortcuts()
     {
         int firstShortcut = _clicks.Count;
@@ -102,7 +123,8 @@ public sealed class UiSystem : IEngineSystem
         for (int i = 0; i < nodes.Length; i++)
         {
             ref readonly var node = ref nodes[i];
-            if (node.Button is not { Interactable: true } button || !node.Interactable || !button.MatchesShortcut(_input))
+            if (node.Button is not { Interactable: true } button || !node.Interactable || !button.MatchesShortcut(_input)
+                || (Focus.TookEnter && button.Shortcut == Key.Enter))
             {
                 continue;
             }
