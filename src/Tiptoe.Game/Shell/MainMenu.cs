@@ -9,7 +9,8 @@ namespace Tiptoe.Game.Shell;
 
 /// <summary>
 /// The main menu: the play panel, then the episode choice, each episode loading its gameplay scene; rate-us, the
-/// privacy policy and the version. Holding the back key quits. Each return to the menu starts it afresh in episode 1.
+/// privacy policy and the version. Holding the back key quits from the play panel; from the episode choice and the
+/// privacy panel it goes back to the play panel. Each return to the menu starts it afresh in episode 1.
 /// </summary>
 public sealed class MainMenu : Behaviour
 {
@@ -44,8 +45,9 @@ public sealed class MainMenu : Behaviour
 
     private InputSystem? _input;
 
-    /// <summary>The back key went down on the settings screen and is still held: it closed that screen and quits nothing.</summary>
-    private bool _backKeyTaken;
+    // Whether the back key went down over the play panel: one that went down to leave another panel does not quit.
+    private bool _playPanelShown = true;
+    private bool _quitArmed;
 
     public void OnPlayButtonPressed()
     {
@@ -124,10 +126,18 @@ public sealed class MainMenu : Behaviour
 
     protected override void OnFrame()
     {
-        _backKeyTaken = _input!.IsKeyHeld(Key.Escape) && (_backKeyTaken || (settings?.HoldsKeys ?? false));
-        if (_input.IsKeyHeld(Key.Escape) && !_backKeyTaken)
+        // The back button of another panel runs before this step, in the same frame: what counts is the panel shown
+        // at the end of the last frame.
+        if (_input!.WasKeyPressed(Key.Escape))
+        {
+            _quitArmed = _playPanelShown;
+        }
+
+        if (_quitArmed && _input.IsKeyHeld(Key.Escape))
         {
             Game.App.RequestQuit();
         }
+
+        _playPanelShown = PlayPanel!.ActiveInHierarchy;
     }
 }

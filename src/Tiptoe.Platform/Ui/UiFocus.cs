@@ -180,7 +180,10 @@ public sealed class UiFocus
         return -1;
     }
 
-    /// <summary>Gathers the buttons above <paramref name="blocker"/> that could take a click; returns the top-most shown scope there.</summary>
+    /// <summary>
+    /// Gathers the buttons above <paramref name="blocker"/> that could take a click; returns the screen's scope: the
+    /// top-most one shown from the blocker up, else the nearest round the blocker.
+    /// </summary>
     private UiFocusScope? Collect(UiLayout layout, int blocker)
     {
         _candidates.Clear();
@@ -189,19 +192,23 @@ public sealed class UiFocus
         for (int i = Math.Max(0, blocker); i < nodes.Length; i++)
         {
             ref readonly var node = ref nodes[i];
-            if (node.Object.GetComponent<UiFocusScope>() is { IsActiveAndEnabled: true } found)
-            {
-                scope = found;
-            }
-
+            scope = ScopeOf(node) ?? scope;
             if (node.Button is { Interactable: true } && node.Interactable && node.BlocksRaycasts && node.Alpha > 0f)
             {
                 _candidates.Add(i);
             }
         }
 
+        for (int i = blocker < 0 ? -1 : nodes[blocker].Parent; scope is null && i >= 0; i = nodes[i].Parent)
+        {
+            scope = ScopeOf(nodes[i]);
+        }
+
         return scope;
     }
+
+    private static UiFocusScope? ScopeOf(in UiNode node) =>
+        node.Object.GetComponent<UiFocusScope>() is { IsActiveAndEnabled: true } scope ? scope : null;
 
     /// <summary>The top-most node that covers the whole window and keeps the pointer from what lies below, or -1.</summary>
     private static int FindBlocker(UiLayout layout, Vector2 window)
