@@ -30,6 +30,9 @@ internal sealed class FocusKeys
 
     public bool Back { get; private set; }
 
+    /// <summary>Escape went down while it counts as the back action: it then presses no other Escape shortcut.</summary>
+    public bool BackByEscape { get; private set; }
+
     public void Read(InputSystem input, bool live, float unscaledDelta)
     {
         Move = live ? DPad(input) : Keys(input);
@@ -46,7 +49,8 @@ internal sealed class FocusKeys
 
         ConfirmByEnter = !live && input.WasKeyPressed(Key.Enter);
         Confirm = ConfirmByEnter || input.WasButtonPressed(GamepadButton.South);
-        Back = !live && (input.WasKeyPressed(Key.Escape) || input.WasButtonPressed(GamepadButton.East));
+        BackByEscape = !live && input.WasKeyPressed(Key.Escape);
+        Back = BackByEscape || (!live && input.WasButtonPressed(GamepadButton.East));
     }
 
     private static FocusCommand Keys(InputSystem input)

@@ -50,11 +50,15 @@ public sealed class UiFocus
     /// <summary>Enter pressed the focused button this frame, so it presses no Enter shortcut.</summary>
     internal bool TookEnter { get; private set; }
 
+    /// <summary>Escape pressed the back button this frame, so it presses no other Escape shortcut (a card's back must not also pause the game under it).</summary>
+    internal bool TookEscape { get; private set; }
+
     internal void Update(UiLayout layout, InputSystem input, float timeScale, float unscaledDelta)
     {
         Pressed = null;
         BackPressed = null;
         TookEnter = false;
+        TookEscape = false;
         int blocker = FindBlocker(layout, input.WindowSize);
         var scope = Collect(layout, blocker);
         var blockerObject = blocker < 0 ? null : layout[blocker].Object;
@@ -85,6 +89,7 @@ public sealed class UiFocus
         if (_keys.Back)
         {
             BackPressed = BackButton(layout);
+            TookEscape = BackPressed is not null && _keys.BackByEscape;
         }
     }
 

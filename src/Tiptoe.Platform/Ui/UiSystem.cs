@@ -115,7 +115,7 @@ public sealed class UiSystem : IEngineSystem
         }
     }
 
-    /// <summary>Queues the top-most shown button of each shortcut pressed this frame; Enter that pressed the focused button presses no other.</summary>
+    /// <summary>Queues the top-most shown button of each shortcut pressed this frame; Enter or Escape that the focus took presses no other.</summary>
     private void QueueShortcuts()
     {
         int firstShortcut = _clicks.Count;
@@ -124,7 +124,7 @@ public sealed class UiSystem : IEngineSystem
         {
             ref readonly var node = ref nodes[i];
             if (node.Button is not { Interactable: true } button || !node.Interactable || !button.MatchesShortcut(_input)
-                || (Focus.TookEnter && button.Shortcut == Key.Enter))
+                || (Focus.TookEnter && button.Shortcut == Key.Enter) || (Focus.TookEscape && button.Shortcut == Key.Escape))
             {
                 continue;
             }

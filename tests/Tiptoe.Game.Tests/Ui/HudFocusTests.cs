@@ -48,6 +48,19 @@ public sealed class HudFocusTests
     }
 
     [Fact]
+    public void A_tutorial_card_takes_the_focus_from_the_in_level_buttons_and_a_closes_it()
+    {
+        _game.Start(3);
+        Assert.Equal("GoalButton", Press(GamepadButton.DPadUp));
+        _game.Hud.showRadarTutorial();
+        _game.World.Host.RunFrames(2);
+        Assert.Equal("GotIt", Focused);
+
+        Press(GamepadButton.South);
+        Assert.Equal((false, 1f, false), (_game.Hud.RadarTutorial!.ActiveSelf, _game.World.Engine.Time.TimeScale, _game.Hud.PauseScreen!.ActiveSelf));
+    }
+
+    [Fact]
     public void The_pause_screen_starts_on_resume_b_resumes_and_home_chosen_by_the_focus_leaves_through_the_level_end_panel()
     {
         _game.Start(3);

@@ -117,9 +117,10 @@ public sealed class UiFocusTests
         _ui.Host.RunFrames(2);
         Assert.Same(a, Focused);
 
+        // Escape means the screen's back alone: the button whose own shortcut it is stays unpressed.
         Press(GamepadButton.East);
         Press(Key.Escape);
-        Assert.Equal(["B", "C", "C", "B"], _clicks);
+        Assert.Equal(["B", "C", "C"], _clicks);
     }
 
     [Fact]
