@@ -66,6 +66,11 @@ internal sealed class AdCard
         UiRect.Of(_close).Place(Vector2.UnitX, new Vector2(280f, 80f), new Vector2(-40f, 30f));
         _skip = Button(_root, "Skip", "Skip (no reward)", Key.None, () => Finish(watched: false));
         UiRect.Of(_skip).Place(new Vector2(0.5f, 1f), new Vector2(360f, 70f), new Vector2(0f, -20f));
+
+        // Once the countdown shows it, Close is where keys and gamepads start: the picture would open the ad.
+        var focus = _root.AddComponent<UiFocusScope>();
+        focus.FirstFocus = _close.GetComponent<UiButton>();
+        focus.Back = focus.FirstFocus;
         _root.SetActive(false);
     }
 

@@ -25,6 +25,10 @@ public sealed class UiFocus
     private bool _live = true;
     private int _focusedNode = -1;
 
+    // Until the player moves it, the focus follows the screen's default, which a button shown later (an ad's close
+    // control after its countdown) may become.
+    private bool _movedByPlayer;
+
     /// <summary>The focused button, or null.</summary>
     public UiButton? Current { get; private set; }
 
@@ -69,11 +73,17 @@ public sealed class UiFocus
             _focusedNode = -1;
         }
 
-        if (blockerObject != _blocker || scope != _scope || live != _live || _focusedNode < 0)
+        bool sameScreen = blockerObject == _blocker && scope == _scope && live == _live;
+        if (!sameScreen || _focusedNode < 0)
         {
-            _blocker = blockerObject;
-            _scope = scope;
-            _live = live;
+            _movedByPlayer = false;
+        }
+
+        _blocker = blockerObject;
+        _scope = scope;
+        _live = live;
+        if (!_movedByPlayer)
+        {
             Focus(layout, live ? -1 : DefaultNode(layout));
         }
 
@@ -104,6 +114,7 @@ public sealed class UiFocus
             return;
         }
 
+        _movedByPlayer = true;
         if (_focusedNode < 0)
         {
             Focus(layout, DefaultNode(layout));
@@ -136,6 +147,7 @@ public sealed class UiFocus
         int handler = hit < 0 ? -1 : layout.HandlerOf(hit);
         if (handler >= 0 && _candidates.Contains(handler))
         {
+            _movedByPlayer = true;
             Focus(layout, handler);
         }
     }

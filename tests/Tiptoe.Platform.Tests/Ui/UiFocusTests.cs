@@ -153,6 +153,29 @@ public sealed class UiFocusTests
         Assert.Same(a, Focused);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_first_button_shown_later_takes_the_focus_unless_the_player_has_moved_it(bool moved)
+    {
+        _ui.Element("Backdrop", Vector2.Zero, new Vector2(1920f, 1080f)).AddComponent<UiImage>();
+        var picture = _ui.Button("Picture", new Vector2(400f, 200f), new Vector2(800f, 500f), _clicks);
+        var more = _ui.Button("More", new Vector2(400f, 800f), new Vector2(300f, 100f), _clicks);
+        var close = _ui.Button("Close", new Vector2(1500f, 40f), new Vector2(300f, 100f), _clicks);
+        close.Object.SetActive(false);
+        _ui.CanvasObject.AddComponent<UiFocusScope>().FirstFocus = close;
+        _ui.Host.RunFrames(2);
+        Assert.Same(picture, Focused);
+        if (moved)
+        {
+            Press(Key.Down);
+        }
+
+        close.Object.SetActive(true);
+        _ui.Host.RunFrames(2);
+        Assert.Same(moved ? more : close, Focused);
+    }
+
     [Fact]
     public void In_live_play_only_the_dpad_and_a_work_the_focus_and_the_pointer_moving_over_a_button_focuses_it()
     {
