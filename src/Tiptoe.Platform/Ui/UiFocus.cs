@@ -12,7 +12,7 @@ namespace Tiptoe.Platform.Ui;
 /// The pointer moving over a button focuses it.
 /// <para>
 /// Over a menu, a screen that covers the game, a shown <see cref="UiFocusScope"/> or a paused game, the focus is
-/// always on some button. In live play (none of these) it starts empty and only the d-pad and A work it, since the
+/// always on some button: the screen's default (see <see cref="UiFocusScope"/>) until the player moves it. In live play (none of these) it starts empty and only the d-pad and A work it, since the
 /// arrows and the stick walk the player and Enter, Escape and Tab have their own jobs there.
 /// </para>
 /// </summary>
