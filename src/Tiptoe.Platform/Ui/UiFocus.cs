@@ -4,9 +4,9 @@ using Tiptoe.Platform.Input;
 namespace Tiptoe.Platform.Ui;
 
 /// <summary>
-/// The keyboard and gamepad focus over the buttons of the screen in front. The screen is what the mouse can reach:
-/// the shown, interactable buttons drawn above the top-most element that covers the whole window and takes the
-/// pointer (a menu's backdrop, a dimmed screen behind a card). Arrows, the d-pad and the stick move the focus to the
+/// The keyboard and gamepad focus over the buttons of the screen in front (<see cref="FocusScreen"/>). The screen is
+/// what the mouse can reach: the shown, interactable buttons drawn above the top-most element that covers the whole
+/// window and takes the pointer (a menu's backdrop, a dimmed screen behind a card). Arrows, the d-pad and the stick move the focus to the
 /// nearest button that way; Tab and Shift+Tab walk the buttons in the order they were built; Enter or A presses the
 /// focused button as a click would; Escape or B presses the screen's back button (see <see cref="UiFocusScope"/>).
 /// The pointer moving over a button focuses it.
@@ -19,7 +19,7 @@ namespace Tiptoe.Platform.Ui;
 public sealed class UiFocus
 {
     private readonly FocusKeys _keys = new();
-    private readonly List<int> _candidates = [];
+    private readonly FocusScreen _screen = new();
     private SceneObject? _blocker;
     private UiFocusScope? _scope;
     private bool _live = true;
@@ -63,28 +63,23 @@ public sealed class UiFocus
         BackPressed = null;
         TookEnter = false;
         TookEscape = false;
-        int blocker = FindBlocker(layout, input.WindowSize);
-        var scope = Collect(layout, blocker);
-        var blockerObject = blocker < 0 ? null : layout[blocker].Object;
-        bool live = blocker < 0 && scope is null && timeScale > 0f;
-        _focusedNode = IndexOf(layout, Current);
-        if (_focusedNode >= 0 && !_candidates.Contains(_focusedNode))
-        {
-            _focusedNode = -1;
-        }
-
-        bool sameScreen = blockerObject == _blocker && scope == _scope && live == _live;
+        _screen.Find(layout, input.WindowSize);
+        var blocker = _screen.Blocker;
+        var scope = _screen.Scope;
+        bool live = blocker is null && scope is null && timeScale > 0f;
+        _focusedNode = _screen.IndexOf(layout, Current);
+        bool sameScreen = blocker == _blocker && scope == _scope && live == _live;
         if (!sameScreen || _focusedNode < 0)
         {
             _movedByPlayer = false;
         }
 
-        _blocker = blockerObject;
+        _blocker = blocker;
         _scope = scope;
         _live = live;
         if (!_movedByPlayer)
         {
-            Focus(layout, live ? -1 : DefaultNode(layout));
+            Focus(layout, live ? -1 : _screen.DefaultNode(layout));
         }
 
         FollowPointer(layout, input.Pointer);
@@ -98,18 +93,19 @@ public sealed class UiFocus
 
         if (_keys.Back)
         {
-            BackPressed = BackButton(layout);
+            BackPressed = _screen.BackButton(layout);
             TookEscape = BackPressed is not null && _keys.BackByEscape;
         }
     }
 
     /// <summary>The layout index of the focused button's node this frame, or -1 when it is not shown.</summary>
-    internal int FocusedNode(UiLayout layout) => IndexOf(layout, Current);
+    internal int FocusedNode(UiLayout layout) => FocusScreen.NodeOf(layout, Current);
 
     private void Navigate(UiLayout layout)
     {
         var move = _keys.Move;
-        if (move == FocusCommand.None || _candidates.Count == 0)
+        var buttons = _screen.Buttons;
+        if (move == FocusCommand.None || buttons.Count == 0)
         {
             return;
         }
@@ -117,19 +113,19 @@ public sealed class UiFocus
         _movedByPlayer = true;
         if (_focusedNode < 0)
         {
-            Focus(layout, DefaultNode(layout));
+            Focus(layout, _screen.DefaultNode(layout));
             return;
         }
 
         if (move is FocusCommand.Next or FocusCommand.Previous)
         {
-            int at = _candidates.IndexOf(_focusedNode);
+            int at = buttons.IndexOf(_focusedNode);
             int step = move == FocusCommand.Next ? 1 : -1;
-            Focus(layout, _candidates[(at + step + _candidates.Count) % _candidates.Count]);
+            Focus(layout, buttons[(at + step + buttons.Count) % buttons.Count]);
             return;
         }
 
-        int found = SpatialFocus.Find(layout, _candidates, _focusedNode, move);
+        int found = SpatialFocus.Find(layout, buttons, _focusedNode, move);
         if (found >= 0)
         {
             Focus(layout, found);
@@ -145,7 +141,7 @@ public sealed class UiFocus
 
         int hit = layout.HitTest(pointer.Position);
         int handler = hit < 0 ? -1 : layout.HandlerOf(hit);
-        if (handler >= 0 && _candidates.Contains(handler))
+        if (handler >= 0 && _screen.Buttons.Contains(handler))
         {
             _movedByPlayer = true;
             Focus(layout, handler);
@@ -156,111 +152,5 @@ public sealed class UiFocus
     {
         _focusedNode = node;
         Current = node < 0 ? null : layout[node].Button;
-    }
-
-    /// <summary>The scope's first button, else the screen's Enter button (its usual answer), else its first button.</summary>
-    private int DefaultNode(UiLayout layout)
-    {
-        int first = IndexOf(layout, _scope?.FirstFocus);
-        if (first >= 0 && _candidates.Contains(first))
-        {
-            return first;
-        }
-
-        int enter = LastWithShortcut(layout, Key.Enter);
-        return enter >= 0 ? enter : _candidates.Count > 0 ? _candidates[0] : -1;
-    }
-
-    private UiButton? BackButton(UiLayout layout)
-    {
-        int back = IndexOf(layout, _scope?.Back);
-        if (back >= 0 && _candidates.Contains(back))
-        {
-            return layout[back].Button;
-        }
-
-        int escape = LastWithShortcut(layout, Key.Escape);
-        return escape >= 0 ? layout[escape].Button : null;
-    }
-
-    /// <summary>The top-most candidate pressed by <paramref name="key"/>, as the shortcut itself would pick it.</summary>
-    private int LastWithShortcut(UiLayout layout, Key key)
-    {
-        for (int i = _candidates.Count - 1; i >= 0; i--)
-        {
-            if (layout[_candidates[i]].Button!.Shortcut == key)
-            {
-                return _candidates[i];
-            }
-        }
-
-        return -1;
-    }
-
-    /// <summary>
-    /// Gathers the buttons above <paramref name="blocker"/> that could take a click; returns the screen's scope: the
-    /// top-most one shown from the blocker up, else the nearest round the blocker.
-    /// </summary>
-    private UiFocusScope? Collect(UiLayout layout, int blocker)
-    {
-        _candidates.Clear();
-        UiFocusScope? scope = null;
-        var nodes = layout.Nodes;
-        for (int i = Math.Max(0, blocker); i < nodes.Length; i++)
-        {
-            ref readonly var node = ref nodes[i];
-            scope = ScopeOf(node) ?? scope;
-            if (node.Button is { Interactable: true } && node.Interactable && node.BlocksRaycasts && node.Alpha > 0f)
-            {
-                _candidates.Add(i);
-            }
-        }
-
-        for (int i = blocker < 0 ? -1 : nodes[blocker].Parent; scope is null && i >= 0; i = nodes[i].Parent)
-        {
-            scope = ScopeOf(nodes[i]);
-        }
-
-        return scope;
-    }
-
-    private static UiFocusScope? ScopeOf(in UiNode node) =>
-        node.Object.GetComponent<UiFocusScope>() is { IsActiveAndEnabled: true } scope ? scope : null;
-
-    /// <summary>The top-most node that covers the whole window and keeps the pointer from what lies below, or -1.</summary>
-    private static int FindBlocker(UiLayout layout, Vector2 window)
-    {
-        const float slack = 1f;
-        var nodes = layout.Nodes;
-        for (int i = nodes.Length - 1; i >= 0; i--)
-        {
-            ref readonly var node = ref nodes[i];
-            var r = node.Screen;
-            if (node.TakesPointer && r.X <= slack && r.Y <= slack && r.Right >= window.X - slack && r.Bottom >= window.Y - slack)
-            {
-                return i;
-            }
-        }
-
-        return -1;
-    }
-
-    private static int IndexOf(UiLayout layout, UiButton? button)
-    {
-        if (button is null)
-        {
-            return -1;
-        }
-
-        var nodes = layout.Nodes;
-        for (int i = 0; i < nodes.Length; i++)
-        {
-            if (nodes[i].Button == button)
-            {
-                return i;
-            }
-        }
-
-        return -1;
     }
 }

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Tiptoe.Platform.Input;
+
+namespace Tiptoe.Platform.Ui;
+
+/// <summary>
+/// The screen in front, as the focus sees it in this frame's layout: the top-most element that covers the whole window
+/// and takes the pointer (its blocker), the buttons above it that could take a click, and its scope. Filled again
+/// every frame into the same list.
+/// </summary>
+internal sealed class FocusScreen
+{
+    private const float CoverSlack = 1f;
+
+    /// <summary>Layout indices of the buttons that can take the focus, in drawing (and building) order.</summary>
+    public List<int> Buttons { get; } = [];
+
+    /// <summary>The object of the element that covers what lies below, or null when the game shows through.</summary>
+    public SceneObject? Blocker { get; private set; }
+
+    /// <summary>The top-most scope shown from the blocker up, else the nearest round the blocker; or null.</summary>
+    public UiFocusScope? Scope { get; private set; }
+
+    public void Find(UiLayout layout, Vector2 window)
+    {
+        Buttons.Clear();
+        Scope = null;
+        int blocker = FindBlocker(layout, window);
+        Blocker = blocker < 0 ? null : layout[blocker].Object;
+        var nodes = layout.Nodes;
+        for (int i = Math.Max(0, blocker); i < nodes.Length; i++)
+        {
+            ref readonly var node = ref nodes[i];
+            Scope = ScopeOf(node) ?? Scope;
+            if (node.Button is { Interactable: true } && node.Interactable && node.BlocksRaycasts && node.Alpha > 0f)
+            {
+                Buttons.Add(i);
+            }
+        }
+
+        for (int i = blocker < 0 ? -1 : nodes[blocker].Parent; Scope is null && i >= 0; i = nodes[i].Parent)
+        {
+            Scope = ScopeOf(nodes[i]);
+        }
+    }
+
+    /// <summary>The layout index of <paramref name="button"/> when it can take the focus, else -1.</summary>
+    public int IndexOf(UiLayout layout, UiButton? button)
+    {
+        int node = NodeOf(layout, button);
+        return node >= 0 && Buttons.Contains(node) ? node : -1;
+    }
+
+    /// <summary>The scope's first button, else the screen's Enter button (its usual answer), else its first button; -1 for none.</summary>
+    public int DefaultNode(UiLayout layout)
+    {
+        int first = IndexOf(layout, Scope?.FirstFocus);
+        if (first >= 0)
+        {
+            return first;
+        }
+
+        int enter = LastWithShortcut(layout, Key.Enter);
+        return enter >= 0 ? enter : Buttons.Count > 0 ? Buttons[0] : -1;
+    }
+
+    /// <summary>The scope's back button, else the screen's Escape button; null for none.</summary>
+    public UiButton? BackButton(UiLayout layout)
+    {
+        int back = IndexOf(layout, Scope?.Back);
+        if (back < 0)
+        {
+            back = LastWithShortcut(layout, Key.Escape);
+        }
+
+        return back < 0 ? null : layout[back].Button;
+    }
+
+    /// <summary>The layout index of <paramref name="button"/>'s node this frame, or -1 when it is not shown.</summary>
+    public static int NodeOf(UiLayout layout, UiButton? button)
+    {
+        if (button is null)
+        {
+            return -1;
+        }
+
+        var nodes = layout.Nodes;
+        for (int i = 0; i < nodes.Length; i++)
+        {
+            if (nodes[i].Button == button)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    /// <summary>The top-most button pressed by <paramref name="key"/>, as the shortcut itself would pick it.</summary>
+    private int LastWithShortcut(UiLayout layout, Key key)
+    {
+        for (int i = Buttons.Count - 1; i >= 0; i--)
+        {
+            if (layout[Buttons[i]].Button!.Shortcut == key)
+            {
+                return Buttons[i];
+            }
+        }
+
+        return -1;
+    }
+
+    private static UiFocusScope? ScopeOf(in UiNode node) =>
+        node.Object.GetComponent<UiFocusScope>() is { IsActiveAndEnabled: true } scope ? scope : null;
+
+    private static int FindBlocker(UiLayout layout, Vector2 window)
+    {
+        var nodes = layout.Nodes;
+        for (int i = nodes.Length - 1; i >= 0; i--)
+        {
+            ref readonly var node = ref nodes[i];
+            var r = node.Screen;
+            if (node.TakesPointer && r.X <= CoverSlack && r.Y <= CoverSlack && r.Right >= window.X - CoverSlack && r.Bottom >= window.Y - CoverSlack)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+}
