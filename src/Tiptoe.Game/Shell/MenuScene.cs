@@ -40,6 +40,10 @@ public static class MenuScene
             r => r.Place(Vector2.Zero, new Vector2(1100f, 56f), new Vector2(120f, 270f)));
 
         var menu = root.AddComponent<MainMenu>();
+
+        // The whole menu is a screen for the focus keys, though its street lets the pointer through; it starts on
+        // Play, its Enter button.
+        root.AddComponent<UiFocusScope>();
         menu.StartEpisode = startEpisode;
         menu.PlayPanel = PlayPanel(root, menu);
         (menu.episodes, menu.episode2Btn) = Episodes(root, menu);
@@ -73,6 +77,7 @@ public static class MenuScene
         ColumnButton(panel, 1, "Episode1", "Episode 1", Key.D1, HudPalette.Accent, menu.OnEpisodeOnePressed);
         var two = ColumnButton(panel, 2, "Episode2", "Episode 2", Key.D2, HudPalette.Secondary, menu.OnEpisodeTwoPressed);
         ColumnButton(panel, 3, "Back", "Back", Key.B, HudPalette.Quiet, menu.OnBackPressed);
+        FocusScopes.Add(panel, "Episode1", back: "Back");
         Hint(panel, "Episode 1: sixteen visits to the neighbour's house");
         return (panel, two);
     }
@@ -117,5 +122,8 @@ public static class MenuScene
             ("Close", "Close", Key.C, HudPalette.Quiet, privacy.Close),
             ("Decline", "Decline", Key.N, HudPalette.Secondary, privacy.OnDecline),
             ("Accept", "Accept", Key.Y, HudPalette.Accent, privacy.OnAccept));
+
+        // Opened only to look, it starts on Close, which back presses too.
+        FocusScopes.Add(panel, "Card/Close", back: "Card/Close");
     }
 }

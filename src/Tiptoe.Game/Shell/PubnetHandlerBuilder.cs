@@ -49,10 +49,10 @@ public static class PubnetHandlerBuilder
         Label(card, "Title", "Before you go on", HudPalette.TitleSize, TextAnchor.MiddleCenter, HudPalette.Accent,
             r => r.Place(new Vector2(0.5f, 0f), new Vector2(LevelEndCardSize.X - 60f, 100f), new Vector2(0f, 30f)));
         handler.levelEndImage = Picture(card, 150f, handler.ClickLevelEndPHAd);
-        var close = PanelButton(card, "Close", "Close", Key.X, HudPalette.Accent, handler.CloseLevelEndPHAd);
+        PanelButton(card, "Close", "Close", Key.X, HudPalette.Accent, handler.CloseLevelEndPHAd);
 
         // Starting on the picture would open the ad with the first press of A or Enter.
-        FocusScope(levelEnd, first: close, back: close);
+        FocusScopes.Add(levelEnd, "Card/Close", back: "Card/Close");
         levelEnd.SetActive(false);
         handler.levelEndCPObject = levelEnd;
 
@@ -76,7 +76,7 @@ public static class PubnetHandlerBuilder
         return button.Object.GetComponent<UiImage>()!;
     }
 
-    private static UiButton PanelButton(SceneObject parent, string name, string caption, Key key, Color color, Action onPress) =>
+    private static void PanelButton(SceneObject parent, string name, string caption, Key key, Color color, Action onPress) =>
         Button(parent, name, caption, key, color, r => PlaceAtBottom(r, 0.5f), onPress);
 
     /// <summary>A button along the bottom of its parent, left (<paramref name="side"/> below 0) or right of the centre.</summary>

@@ -34,17 +34,16 @@ internal static class ShellWidgets
         return (screen, card);
     }
 
-    /// <summary>A row of buttons, centred in <paramref name="parent"/>, its top <paramref name="fromBottom"/> units above the bottom edge; returns them in the order given.</summary>
-    public static UiButton[] ButtonRow(SceneObject parent, float fromBottom, Vector2 buttonSize, params (string Name, string Caption, Key Key, Color Color, Action OnPress)[] buttons)
+    /// <summary>A row of buttons, centred in <paramref name="parent"/>, its top <paramref name="fromBottom"/> units above the bottom edge.</summary>
+    public static void ButtonRow(SceneObject parent, float fromBottom, Vector2 buttonSize, params (string Name, string Caption, Key Key, Color Color, Action OnPress)[] buttons)
     {
         const float gap = 28f;
         float rowWidth = (buttons.Length * buttonSize.X) + ((buttons.Length - 1) * gap);
-        var made = new UiButton[buttons.Length];
         for (int i = 0; i < buttons.Length; i++)
         {
             var (name, caption, key, color, onPress) = buttons[i];
             float x = (-rowWidth * 0.5f) + (buttonSize.X * 0.5f) + (i * (buttonSize.X + gap));
-            made[i] = Button(parent, name, caption, key, color, r =>
+            Button(parent, name, caption, key, color, r =>
             {
                 r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 1f);
                 r.Pivot = new Vector2(0.5f, 0f);
@@ -52,7 +51,5 @@ internal static class ShellWidgets
                 r.Position = new Vector2(x, -fromBottom);
             }, onPress);
         }
-
-        return made;
     }
 }

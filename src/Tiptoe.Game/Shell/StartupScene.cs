@@ -47,13 +47,13 @@ public static class StartupScene
         handler.mStatKit = statKit;
         handler.GDPR_Panel = panel;
         handler.pubnetHandler = PubnetHandler.Find(scene.Engine)?.Object;
-        var buttons = ShellWidgets.ButtonRow(card, 140f, ShellWidgets.ButtonSize,
+        ShellWidgets.ButtonRow(card, 140f, ShellWidgets.ButtonSize,
             ("PrivacyPolicy", "Privacy policy", Key.O, HudPalette.Quiet, handler.OnPrivacyPolicy),
             ("Decline", "Decline", Key.N, HudPalette.Secondary, handler.OnDecline),
             ("Accept", "Accept", Key.Y, HudPalette.Accent, handler.OnAccept));
 
         // The question waits for an answer: no back action.
-        FocusScope(panel, first: buttons[2]);
+        FocusScopes.Add(panel, "Card/Accept");
         scene.Add(root);
     }
 }

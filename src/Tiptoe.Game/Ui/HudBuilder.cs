@@ -70,6 +70,7 @@ public static class HudBuilder
         hud.LevelWinScreen = levelComplete.Object;
         hud.LevelFailScreen = HudScreensBuilder.LevelFailed(root);
         hud.rateUS = HudScreensBuilder.RateUs(root, levelComplete);
+        FocusScopes.AddToHud(hud);
         scene.Add(root);
         return hud;
     }
