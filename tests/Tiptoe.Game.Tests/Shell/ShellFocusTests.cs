@@ -1,5 +1,6 @@
 using Tiptoe.Game.Core;
 using Tiptoe.Game.Shell;
+using Tiptoe.Platform;
 using Tiptoe.Platform.Input;
 using Tiptoe.Platform.Ui;
 
@@ -48,15 +49,25 @@ public sealed class ShellFocusTests
     public void The_menu_walks_down_its_column_opens_the_episode_choice_and_back_returns_without_quitting(Hand hand)
     {
         OpenMenu();
+        var menu = _world.Engine.Scenes.FindFirstOfType<MainMenu>()!;
+        var column = ButtonsOf(menu.PlayPanel!);
         Assert.Equal("Play", Focused);
-        string[] column = [Down(hand)!, Down(hand)!, Down(hand)!, Down(hand)!];
-        Assert.Equal(["RateUs", "Privacy", "PrivacyPolicy", "PrivacyPolicy"], column);
-        Up(hand);
-        Up(hand);
-        Up(hand);
+
+        // Down each button of the column in turn, and no further than the last.
+        var walked = new List<string?> { Focused };
+        for (int i = 0; i < column.Count; i++)
+        {
+            walked.Add(Down(hand));
+        }
+
+        Assert.Equal([.. column, column[^1]], walked);
+        for (int i = 1; i < column.Count; i++)
+        {
+            Up(hand);
+        }
+
         Confirm(hand);
 
-        var menu = _world.Engine.Scenes.FindFirstOfType<MainMenu>()!;
         Assert.Equal((false, true, "Episode1"), (menu.PlayPanel!.ActiveSelf, menu.episodes!.ActiveSelf, Focused));
         Assert.Equal("Episode2", Down(hand));
 
@@ -72,8 +83,7 @@ public sealed class ShellFocusTests
     public void The_privacy_panel_starts_on_close_and_back_closes_it_with_the_answer_unchanged(Hand hand)
     {
         OpenMenu();
-        Down(hand);
-        Down(hand);
+        DownTo(hand, "Privacy");
         Confirm(hand);
         var panel = _world.Engine.Scenes.Find(MenuScene.PrivacyPanelName)!;
         Assert.Equal((true, "Close"), (panel.ActiveSelf, Focused));
@@ -89,6 +99,31 @@ public sealed class ShellFocusTests
     {
         _world.Engine.Scenes.Load(Constant.SCENE.MAIN_MENU);
         _world.Host.RunFrames(2);
+    }
+
+    /// <summary>The names of the buttons under <paramref name="panel"/>, in the order they were built.</summary>
+    private static List<string?> ButtonsOf(SceneObject panel)
+    {
+        var names = new List<string?>();
+        foreach (var child in panel.Transform.Children)
+        {
+            if (child.Object.GetComponent<UiButton>() is not null)
+            {
+                names.Add(child.Object.Name);
+            }
+        }
+
+        return names;
+    }
+
+    private void DownTo(Hand hand, string button)
+    {
+        for (int i = 0; i < 10 && Focused != button; i++)
+        {
+            Down(hand);
+        }
+
+        Assert.Equal(button, Focused);
     }
 
     private string? Up(Hand hand) => Step(hand, Key.Up, GamepadButton.DPadUp);

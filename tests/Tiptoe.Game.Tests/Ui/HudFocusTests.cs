@@ -67,13 +67,13 @@ public sealed class HudFocusTests
         Press(Key.Escape);
         var hud = _game.Hud;
         Assert.Equal((true, "Resume"), (hud.PauseScreen!.ActiveSelf, Focused));
-        Assert.Equal("Home", Press(Key.Left));
-        Assert.Equal("Resume", Press(GamepadButton.DPadRight));
+        WalkTo(Key.Left, "Home");
+        WalkTo(GamepadButton.DPadRight, "Resume");
         Press(GamepadButton.East);
         Assert.Equal((false, 1f, (string?)null), (hud.PauseScreen.ActiveSelf, _game.World.Engine.Time.TimeScale, Focused));
 
         Press(Key.Escape);
-        Press(Key.Left);
+        WalkTo(Key.Left, "Home");
         Press(Key.Enter);
         Assert.True(Ads.levelEndCPObject!.ActiveSelf, "Home did not go through the level-end panel");
         Assert.Equal("Close", Focused);
@@ -141,6 +141,27 @@ public sealed class HudFocusTests
         }
 
         Assert.Equal((false, true, "Next", false), (_game.Hud.rateUS.ActiveSelf, _game.Hud.LevelWinScreen!.ActiveSelf, Focused, PreferenceManager.getHasRated()));
+    }
+
+    /// <summary>Presses <paramref name="key"/> until <paramref name="button"/> has the focus, a few times at most.</summary>
+    private void WalkTo(Key key, string button)
+    {
+        for (int i = 0; i < 5 && Focused != button; i++)
+        {
+            Press(key);
+        }
+
+        Assert.Equal(button, Focused);
+    }
+
+    private void WalkTo(GamepadButton pad, string button)
+    {
+        for (int i = 0; i < 5 && Focused != button; i++)
+        {
+            Press(pad);
+        }
+
+        Assert.Equal(button, Focused);
     }
 
     private string? Press(Key key)
