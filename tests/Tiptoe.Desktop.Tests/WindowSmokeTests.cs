@@ -53,6 +53,20 @@ public class WindowSmokeTests
         });
     }
 
+    [WindowFact]
+    public unsafe void The_menu_draws_the_focus_ring_round_its_first_button()
+    {
+        Screenshot(["--scene", "Menu"], colors =>
+        {
+            // Play (520 x 96 canvas units at 160, 386) at half scale spans 80 to 340 across from 193 down; the ring
+            // runs 3 to 6 pixels above its top edge, over the column's dark card.
+            int ring = CountPixels(colors, (120, 186, 180, 5), c => c.R > 220 && c.G > 170 && c.B < 130);
+            int card = CountPixels(colors, (120, 175, 180, 6), c => c.R < 60 && c.G < 60 && c.B < 80);
+            Assert.True(ring > 300, $"only {ring} ring-coloured pixels above the Play button: no focus ring drawn");
+            Assert.True(card > 600, $"only {card} dark pixels above the ring: the column's card is not behind it");
+        });
+    }
+
     /// <summary>Runs the game with <paramref name="args"/> to a 960 x 540 PNG, checks it is that size and not blank, then runs <paramref name="check"/> on its pixels.</summary>
     private static unsafe void Screenshot(string[] args, PictureCheck check)
     {
