@@ -21,27 +21,65 @@ internal sealed class FocusScreen
     /// <summary>The top-most scope shown from the blocker up, else the nearest round the blocker; or null.</summary>
     public UiFocusScope? Scope { get; private set; }
 
-    public void Find(UiLayout layout, Vector2 window)
+    /// <summary>Reads the screen from this frame's layout; <paramref name="shownScopes"/> are the scopes switched on.</summary>
+    public void Find(UiLayout layout, Vector2 window, List<UiFocusScope> shownScopes)
     {
         Buttons.Clear();
-        Scope = null;
         int blocker = FindBlocker(layout, window);
         Blocker = blocker < 0 ? null : layout[blocker].Object;
         var nodes = layout.Nodes;
         for (int i = Math.Max(0, blocker); i < nodes.Length; i++)
         {
             ref readonly var node = ref nodes[i];
-            Scope = ScopeOf(node) ?? Scope;
             if (node.Button is { Interactable: true } && node.Interactable && node.BlocksRaycasts && node.Alpha > 0f)
             {
                 Buttons.Add(i);
             }
         }
 
-        for (int i = blocker < 0 ? -1 : nodes[blocker].Parent; Scope is null && i >= 0; i = nodes[i].Parent)
+        Scope = FindScope(layout, blocker, shownScopes);
+    }
+
+    /// <summary>The shown scope drawn last from the blocker up, else the nearest of the blocker and its parents that holds one.</summary>
+    private static UiFocusScope? FindScope(UiLayout layout, int blocker, List<UiFocusScope> shownScopes)
+    {
+        UiFocusScope? above = null;
+        UiFocusScope? round = null;
+        int aboveAt = -1;
+        int roundAt = -1;
+        for (int s = 0; s < shownScopes.Count; s++)
         {
-            Scope = ScopeOf(nodes[i]);
+            var scope = shownScopes[s];
+            int at = NodeOf(layout, scope.Object);
+            if (at < 0 || !scope.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            if (at >= blocker && at > aboveAt)
+            {
+                (above, aboveAt) = (scope, at);
+            }
+            else if (at < blocker && at > roundAt && IsAncestor(layout, at, blocker))
+            {
+                (round, roundAt) = (scope, at);
+            }
         }
+
+        return above ?? round;
+    }
+
+    private static bool IsAncestor(UiLayout layout, int ancestor, int node)
+    {
+        for (int i = layout[node].Parent; i >= 0; i = layout[i].Parent)
+        {
+            if (i == ancestor)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>The layout index of <paramref name="button"/> when it can take the focus, else -1.</summary>
@@ -96,6 +134,20 @@ internal sealed class FocusScreen
         return -1;
     }
 
+    private static int NodeOf(UiLayout layout, SceneObject obj)
+    {
+        var nodes = layout.Nodes;
+        for (int i = 0; i < nodes.Length; i++)
+        {
+            if (nodes[i].Object == obj)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
     /// <summary>The top-most button pressed by <paramref name="key"/>, as the shortcut itself would pick it.</summary>
     private int LastWithShortcut(UiLayout layout, Key key)
     {
@@ -109,9 +161,6 @@ internal sealed class FocusScreen
 
         return -1;
     }
-
-    private static UiFocusScope? ScopeOf(in UiNode node) =>
-        node.Object.GetComponent<UiFocusScope>() is { IsActiveAndEnabled: true } scope ? scope : null;
 
     private static int FindBlocker(UiLayout layout, Vector2 window)
     {

@@ -20,6 +20,7 @@ public sealed class UiFocus
 {
     private readonly FocusKeys _keys = new();
     private readonly FocusScreen _screen = new();
+    private readonly List<UiFocusScope> _shownScopes = [];
     private SceneObject? _blocker;
     private UiFocusScope? _scope;
     private bool _live = true;
@@ -63,7 +64,7 @@ public sealed class UiFocus
         BackPressed = null;
         TookEnter = false;
         TookEscape = false;
-        _screen.Find(layout, input.WindowSize);
+        _screen.Find(layout, input.WindowSize, _shownScopes);
         var blocker = _screen.Blocker;
         var scope = _screen.Scope;
         bool live = blocker is null && scope is null && timeScale > 0f;
@@ -97,6 +98,16 @@ public sealed class UiFocus
             TookEscape = BackPressed is not null && _keys.BackByEscape;
         }
     }
+
+    internal void AddScope(UiFocusScope scope)
+    {
+        if (!_shownScopes.Contains(scope))
+        {
+            _shownScopes.Add(scope);
+        }
+    }
+
+    internal void RemoveScope(UiFocusScope scope) => _shownScopes.Remove(scope);
 
     /// <summary>The layout index of the focused button's node this frame, or -1 when it is not shown.</summary>
     internal int FocusedNode(UiLayout layout) => FocusScreen.NodeOf(layout, Current);
