@@ -3,7 +3,7 @@ namespace Tiptoe.Platform.Ui;
 /// <summary>
 /// Marks a screen for keyboard and gamepad focus: the button it starts on and the one its back action presses
 /// (Escape, the gamepad's B). A screen without one still gets focus: it then starts on its Enter button (else its
-/// first), and backs out through its Escape button. While a scope is shown the focus keys are live even if the game
+/// first), and backs out through its Escape button. While a scope is shown every focus key works, even if the game
 /// runs under it.
 /// </summary>
 public sealed class UiFocusScope : Behaviour
