@@ -4,8 +4,8 @@ namespace Tiptoe.Platform.Ui;
 
 /// <summary>
 /// Runs its listeners when a pointer press lands on it (or on an element below it in the hierarchy that takes the
-/// pointer), or when its <see cref="Shortcut"/> key or <see cref="ShortcutAction"/> is pressed while it is shown.
-/// Listeners run at the start of the frame, in the order they were added, also while the game is paused.
+/// pointer), when its <see cref="Shortcut"/> key or <see cref="ShortcutAction"/> is pressed while it is shown, or when
+/// the keyboard and gamepad focus (<see cref="UiFocus"/>) presses it. Listeners run at the start of the frame, in the order they were added, also while the game is paused.
 /// When several shown buttons share a shortcut, only the top-most one runs.
 /// </summary>
 public sealed class UiButton : Behaviour, IUiPointerHandler
