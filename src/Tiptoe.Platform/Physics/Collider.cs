@@ -120,6 +120,14 @@ public abstract class Collider : Behaviour
 
     internal bool ShapeDirty { get; set; }
 
+    /// <summary>Set when the bindings placed or rebuilt the shape, so the next trigger check tests its pairs again.</summary>
+    internal bool MovedSinceTriggerCheck { get; set; }
+
+    /// <summary>Where the simulation had the shape's body at the last trigger check (for bodies it moves).</summary>
+    internal Vector3 CheckedPosition { get; set; }
+
+    internal Quaternion CheckedOrientation { get; set; }
+
     /// <summary>The object whose motion this collider shares (a rigid body's or a controller's), or null for a static one.</summary>
     internal SceneObject? Carrier => Attached?.Object ?? (this is CharacterController ? Object : null);
 

@@ -49,6 +49,7 @@ internal sealed class ColliderBindings(PhysicsWorld owner, World world, RigidBod
         }
 
         collider.SpareWorld = null;
+        collider.MovedSinceTriggerCheck = true;
     }
 
     public void Rebind(Collider collider, bool keepShape)
@@ -245,6 +246,7 @@ internal sealed class ColliderBindings(PhysicsWorld owner, World world, RigidBod
         body.Position = transform.Position;
         body.Orientation = transform.Rotation;
         collider.PlacedMatrix = transform.WorldMatrix;
+        collider.MovedSinceTriggerCheck = true;
     }
 
     private void AttachTo(RigidBody rigidBody, Collider collider)
