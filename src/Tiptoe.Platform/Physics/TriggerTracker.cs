@@ -17,65 +17,86 @@ internal sealed class TriggerTracker
     private readonly DynamicTree _tree;
     private readonly MovedColliders _moved = new();
     private readonly List<IDynamicTreeProxy> _candidates = [];
-    private List<ColliderPair> _current = [];
-    private List<ColliderPair> _previous = [];
-    private HashSet<ColliderPair> _currentSet = [];
-    private HashSet<ColliderPair> _previousSet = [];
+
+    // Every overlap as of the last step, in the order found, and the same as a set.
+    private readonly List<ColliderPair> _overlaps = [];
+    private readonly HashSet<ColliderPair> _overlapSet = [];
+
+    // The overlaps of the moved colliders found in this step.
+    private readonly List<ColliderPair> _found = [];
+    private readonly HashSet<ColliderPair> _foundSet = [];
+    private readonly List<ColliderPair> _exited = [];
 
     public TriggerTracker(DynamicTree tree) => _tree = tree;
 
     /// <summary>Brings the overlaps of the triggers among <paramref name="colliders"/> up to date and queues what changed.</summary>
     public void Update(List<Collider> colliders, ContactQueue contacts)
     {
-        (_previous, _current) = (_current, _previous);
-        (_previousSet, _currentSet) = (_currentSet, _previousSet);
-        _current.Clear();
-        _currentSet.Clear();
         _moved.Find(colliders);
-
-        for (int i = 0; i < _previous.Count; i++)
-        {
-            var pair = _previous[i];
-            if (pair.IsCurrent && !pair.First.MovedSinceTriggerCheck && !pair.Second.MovedSinceTriggerCheck)
-            {
-                Add(pair);
-            }
-        }
-
         var moved = _moved.List;
         for (int i = 0; i < moved.Count; i++)
         {
             CollectOverlaps(moved[i]);
         }
 
-        for (int i = 0; i < _current.Count; i++)
+        DropEnded();
+        for (int i = 0; i < _found.Count; i++)
         {
-            if (!_previousSet.Contains(_current[i]))
+            var pair = _found[i];
+            if (_overlapSet.Add(pair))
             {
-                contacts.TriggerEntered(_current[i]);
+                _overlaps.Add(pair);
+                contacts.TriggerEntered(pair);
             }
         }
 
-        for (int i = 0; i < _previous.Count; i++)
+        for (int i = 0; i < _exited.Count; i++)
         {
-            // A pair whose collider was switched off or destroyed just disappears: no exit for either side.
-            if (!_currentSet.Contains(_previous[i]) && _previous[i].IsCurrent)
-            {
-                contacts.TriggerExited(_previous[i]);
-            }
+            contacts.TriggerExited(_exited[i]);
         }
 
+        _found.Clear();
+        _foundSet.Clear();
+        _exited.Clear();
         _moved.Clear();
     }
 
     /// <summary>Forgets every overlap, for a world that is going away.</summary>
     public void Clear()
     {
-        _current.Clear();
-        _currentSet.Clear();
-        _previous.Clear();
-        _previousSet.Clear();
+        _overlaps.Clear();
+        _overlapSet.Clear();
+        _found.Clear();
+        _foundSet.Clear();
+        _exited.Clear();
         _moved.Clear();
+    }
+
+    /// <summary>
+    /// Takes out the overlaps that ended: those of a collider switched off or destroyed (silently: no exit for either
+    /// side), and those of a moved collider that it no longer has (an exit, kept in <see cref="_exited"/>).
+    /// </summary>
+    private void DropEnded()
+    {
+        int kept = 0;
+        for (int i = 0; i < _overlaps.Count; i++)
+        {
+            var pair = _overlaps[i];
+            bool current = pair.IsCurrent;
+            if (current && (!(pair.First.MovedSinceTriggerCheck || pair.Second.MovedSinceTriggerCheck) || _foundSet.Contains(pair)))
+            {
+                _overlaps[kept++] = pair;
+                continue;
+            }
+
+            _overlapSet.Remove(pair);
+            if (current)
+            {
+                _exited.Add(pair);
+            }
+        }
+
+        _overlaps.RemoveRange(kept, _overlaps.Count - kept);
     }
 
     /// <summary>Tests <paramref name="collider"/>, which moved, against every trigger in its box (and, as a trigger, against everything in it).</summary>
@@ -142,9 +163,9 @@ internal sealed class TriggerTracker
 
     private void Add(ColliderPair pair)
     {
-        if (_currentSet.Add(pair))
+        if (_foundSet.Add(pair))
         {
-            _current.Add(pair);
+            _found.Add(pair);
         }
     }
 }
