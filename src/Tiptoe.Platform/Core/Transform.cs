@@ -228,6 +228,12 @@ public sealed class Transform
         MarkDirty();
     }
 
+    /// <summary>
+    /// Counts the times the world pose may have changed (this transform or an ancestor was set or re-parented), so
+    /// that a reader who kept the count can tell that nothing moved without comparing matrices.
+    /// </summary>
+    internal uint WorldChanges { get; private set; }
+
     internal void RemoveChildEntry(Transform child) => _children.Remove(child);
 
     private static Vector3 SafeDivide(Vector3 a, Vector3 b) =>
@@ -242,6 +248,7 @@ public sealed class Transform
         }
 
         _dirty = true;
+        WorldChanges++;
         for (int i = 0; i < _children.Count; i++)
         {
             _children[i].MarkDirty();

@@ -118,6 +118,9 @@ public abstract class Collider : Behaviour
     /// <summary>The object's world matrix when the static body was last placed, to notice that the game moved it.</summary>
     internal Matrix4x4 PlacedMatrix { get; set; }
 
+    /// <summary>The transform's <see cref="Transform.WorldChanges"/> when <see cref="PlacedMatrix"/> was last checked.</summary>
+    internal uint PlacedChanges { get; set; }
+
     internal bool ShapeDirty { get; set; }
 
     /// <summary>Set when the bindings placed or rebuilt the shape, so the next trigger check tests its pairs again.</summary>

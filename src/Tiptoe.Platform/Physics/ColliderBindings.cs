@@ -136,7 +136,14 @@ internal sealed class ColliderBindings(PhysicsWorld owner, World world, RigidBod
             return;
         }
 
-        var matrix = collider.Transform.WorldMatrix;
+        var transform = collider.Transform;
+        if (transform.WorldChanges == collider.PlacedChanges)
+        {
+            return;
+        }
+
+        var matrix = transform.WorldMatrix;
+        collider.PlacedChanges = transform.WorldChanges;
         if (matrix != collider.PlacedMatrix)
         {
             if (ScaleOf(matrix) != ScaleOf(collider.PlacedMatrix))
@@ -246,6 +253,7 @@ internal sealed class ColliderBindings(PhysicsWorld owner, World world, RigidBod
         body.Position = transform.Position;
         body.Orientation = transform.Rotation;
         collider.PlacedMatrix = transform.WorldMatrix;
+        collider.PlacedChanges = transform.WorldChanges;
         collider.MovedSinceTriggerCheck = true;
     }
 
