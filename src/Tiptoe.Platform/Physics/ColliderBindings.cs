@@ -50,6 +50,7 @@ internal sealed class ColliderBindings(PhysicsWorld owner, World world, RigidBod
 
         collider.SpareWorld = null;
         collider.MovedSinceTriggerCheck = true;
+        owner.MarkChanged();
     }
 
     public void Rebind(Collider collider, bool keepShape)
@@ -66,6 +67,7 @@ internal sealed class ColliderBindings(PhysicsWorld owner, World world, RigidBod
     /// <summary>Takes the shape out of the world (and so out of contacts, rays and sweeps) but keeps it and its own body for the next spell.</summary>
     public void Park(Collider collider)
     {
+        owner.MarkChanged();
         var shape = collider.Shape!;
         if (collider.OwnBody is { } own)
         {
@@ -91,6 +93,7 @@ internal sealed class ColliderBindings(PhysicsWorld owner, World world, RigidBod
 
     public void Unbind(Collider collider)
     {
+        owner.MarkChanged();
         if (collider.OwnBody is { } own)
         {
             world.Remove(own);
@@ -132,7 +135,11 @@ internal sealed class ColliderBindings(PhysicsWorld owner, World world, RigidBod
 
         if (collider is CharacterController)
         {
-            KinematicMotion.Follow(body, collider.Transform.Position, Quaternion.Identity, deltaTime);
+            if (KinematicMotion.Follow(body, collider.Transform.Position, Quaternion.Identity, deltaTime))
+            {
+                owner.MarkChanged();
+            }
+
             return;
         }
 
@@ -154,6 +161,7 @@ internal sealed class ColliderBindings(PhysicsWorld owner, World world, RigidBod
             else
             {
                 PlaceStaticBody(collider, body);
+                owner.MarkChanged();
             }
         }
     }
@@ -181,6 +189,7 @@ internal sealed class ColliderBindings(PhysicsWorld owner, World world, RigidBod
             if (!_worldDisposed)
             {
                 world.Remove(body);
+                owner.MarkChanged();
             }
 
             collider.SpareBody = null;

@@ -14,13 +14,14 @@ internal static class KinematicMotion
 
     private const float Still = 1e-7f;
 
-    public static void Follow(JBody body, Vector3 position, Quaternion rotation, float deltaTime)
+    /// <summary>Sets the body off towards the pose; true when that woke or placed it (a still, sleeping body is left asleep).</summary>
+    public static bool Follow(JBody body, Vector3 position, Quaternion rotation, float deltaTime)
     {
         Vector3 delta = position - (Vector3)body.Position;
         if (delta.LengthSquared() > TeleportDistance * TeleportDistance)
         {
             Place(body, position, rotation);
-            return;
+            return true;
         }
 
         var turn = rotation * Quaternion.Conjugate(body.Orientation);
@@ -39,7 +40,10 @@ internal static class KinematicMotion
         if (moving && !body.IsActive)
         {
             body.SetActivationState(true);
+            return true;
         }
+
+        return false;
     }
 
     public static void Place(JBody body, Vector3 position, Quaternion rotation)

@@ -23,6 +23,7 @@ internal sealed class PhysicsWorld : IDisposable
     private readonly RigidBodyBindings _bodyBindings;
     private readonly ColliderBindings _colliderBindings;
     private int _nextSerial;
+    private bool _changedSinceStep = true;
 
     private PhysicsWorld(Scene scene)
     {
@@ -152,17 +153,33 @@ internal sealed class PhysicsWorld : IDisposable
 
     public void ApplyMotionType(RigidBody rigidBody) => RigidBodyBindings.ApplyMotionType(rigidBody);
 
+    /// <summary>Steps the simulation has run (not counting those skipped because nothing was awake and nothing had changed).</summary>
+    internal long SimulatedSteps { get; private set; }
+
     /// <summary>One fixed step: pick up what the game moved, simulate, write poses back, then find and deliver contacts.</summary>
     public void Step(float deltaTime)
     {
         SyncColliders(deltaTime);
         SyncRigidBodies(deltaTime);
-        _collisions.BeginStep();
-        _world.Step(deltaTime, multiThread: false);
-        RigidBodyBindings.WriteBack(_rigidBodies);
+        if (NeedsSimulation())
+        {
+            _changedSinceStep = false;
+            _collisions.BeginStep();
+            _world.Step(deltaTime, multiThread: false);
+            SimulatedSteps++;
+            RigidBodyBindings.WriteBack(_rigidBodies);
+        }
+
         _triggers.Update(_colliders, _contacts);
         _contacts.Deliver();
     }
+
+    /// <summary>
+    /// Notes a change made to the simulation between steps (a body or shape added, removed or placed, a body woken,
+    /// pushed or given a new velocity, mass or motion type): the next step must run even if every body sleeps, as the
+    /// engine takes some of these (waking above all) only in a step.
+    /// </summary>
+    public void MarkChanged() => _changedSinceStep = true;
 
     /// <summary>Appends the switched-on static solid colliders (no rigid body, not triggers, not controllers) in the order they were switched on.</summary>
     public void CollectStaticSolids(List<Collider> results)
@@ -196,6 +213,12 @@ internal sealed class PhysicsWorld : IDisposable
         // Colliders switched off in this world still point at what they kept; it goes with the world.
         _colliderBindings.MarkWorldDisposed();
     }
+
+    /// <summary>
+    /// A step with every body asleep and nothing changed since the last one moves nothing and finds no new contact,
+    /// but it costs about as much as a busy one (the engine walks its whole table of potential pairs), so it is skipped.
+    /// </summary>
+    private bool NeedsSimulation() => _changedSinceStep || _world.RawData.ActiveRigidBodies.Length > 0;
 
     private void SyncColliders(float deltaTime)
     {

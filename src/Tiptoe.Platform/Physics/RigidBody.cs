@@ -29,6 +29,7 @@ public sealed class RigidBody : Behaviour
             if (Body is not null && Body.MotionType != Jitter2.Dynamics.MotionType.Static)
             {
                 Body.SetMassInertia(_mass);
+                World?.MarkChanged();
             }
         }
     }
@@ -58,7 +59,7 @@ public sealed class RigidBody : Behaviour
             if (Body is not null)
             {
                 Body.AffectedByGravity = value;
-                Body.SetActivationState(true);
+                WakeUp();
             }
         }
     }
@@ -70,7 +71,11 @@ public sealed class RigidBody : Behaviour
         set
         {
             _continuousDetection = value;
-            Body?.EnableCcd = value;
+            if (Body is not null)
+            {
+                Body.EnableCcd = value;
+                World?.MarkChanged();
+            }
         }
     }
 
@@ -84,7 +89,7 @@ public sealed class RigidBody : Behaviour
             if (Body is not null)
             {
                 Body.Velocity = value;
-                Body.SetActivationState(true);
+                WakeUp();
             }
         }
     }
@@ -99,7 +104,7 @@ public sealed class RigidBody : Behaviour
             if (Body is not null)
             {
                 Body.AngularVelocity = value;
-                Body.SetActivationState(true);
+                WakeUp();
             }
         }
     }
@@ -157,9 +162,19 @@ public sealed class RigidBody : Behaviour
     public void AddRelativeTorque(Vector3 torque) => AddTorque(Vector3.Transform(torque, Transform.Rotation));
 
     /// <summary>Puts the body to rest until something touches or pushes it.</summary>
-    public void Sleep() => Body?.SetActivationState(false);
+    public void Sleep() => SetActivation(false);
 
-    public void WakeUp() => Body?.SetActivationState(true);
+    public void WakeUp() => SetActivation(true);
+
+    /// <summary>The engine takes a change of activation at its next step, which must then run even in a sleeping world.</summary>
+    private void SetActivation(bool active)
+    {
+        if (Body is not null)
+        {
+            Body.SetActivationState(active);
+            World?.MarkChanged();
+        }
+    }
 
     /// <summary>Keeps the velocities across a spell without a body (no shapes yet, or switched off).</summary>
     internal void RememberVelocities()

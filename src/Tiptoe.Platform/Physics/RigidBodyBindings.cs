@@ -40,6 +40,7 @@ internal sealed class RigidBodyBindings(World world, Action<Arbiter> onBeginColl
 
     public void DestroyBody(RigidBody rigidBody)
     {
+        rigidBody.World?.MarkChanged();
         rigidBody.RememberVelocities();
         world.Remove(rigidBody.Body!);
         rigidBody.Body = null;
@@ -49,6 +50,7 @@ internal sealed class RigidBodyBindings(World world, Action<Arbiter> onBeginColl
     {
         if (rigidBody.Body is { } body && body.Shapes.Count > 0)
         {
+            rigidBody.World?.MarkChanged();
             body.SetMassInertia(rigidBody.Mass);
         }
     }
@@ -61,6 +63,7 @@ internal sealed class RigidBodyBindings(World world, Action<Arbiter> onBeginColl
             return;
         }
 
+        rigidBody.World?.MarkChanged();
         if (rigidBody.FollowsObject)
         {
             // Becoming kinematic stops the body where it is.
@@ -90,7 +93,11 @@ internal sealed class RigidBodyBindings(World world, Action<Arbiter> onBeginColl
         var transform = rigidBody.Transform;
         if (rigidBody.FollowsObject)
         {
-            KinematicMotion.Follow(body, transform.Position, transform.Rotation, deltaTime);
+            if (KinematicMotion.Follow(body, transform.Position, transform.Rotation, deltaTime))
+            {
+                rigidBody.World?.MarkChanged();
+            }
+
             return;
         }
 
@@ -101,6 +108,7 @@ internal sealed class RigidBodyBindings(World world, Action<Arbiter> onBeginColl
             body.Orientation = transform.Rotation;
             body.SetActivationState(true);
             rigidBody.PlacedMatrix = transform.WorldMatrix;
+            rigidBody.World?.MarkChanged();
         }
 
         ApplyPendingPush(rigidBody, body, deltaTime);
@@ -139,6 +147,7 @@ internal sealed class RigidBodyBindings(World world, Action<Arbiter> onBeginColl
 
         rigidBody.PendingForce = Vector3.Zero;
         rigidBody.PendingTorque = Vector3.Zero;
+        rigidBody.World?.MarkChanged();
         body.Velocity += (JVector)(force * (deltaTime / rigidBody.Mass));
         if (torque != Vector3.Zero)
         {
