@@ -131,6 +131,9 @@ public abstract class Collider : Behaviour
 
     internal Quaternion CheckedOrientation { get; set; }
 
+    /// <summary>The trigger overlaps this collider is part of as of the last step, on either side.</summary>
+    internal List<ColliderPair> TriggerOverlaps { get; } = [];
+
     /// <summary>The object whose motion this collider shares (a rigid body's or a controller's), or null for a static one.</summary>
     internal SceneObject? Carrier => Attached?.Object ?? (this is CharacterController ? Object : null);
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Jitter2.Dynamics;
 
 namespace Tiptoe.Platform.Physics;
 
@@ -40,11 +39,13 @@ internal sealed class MovedColliders
 
     private static bool BodyMoved(Collider collider)
     {
-        var body = collider.Shape!.RigidBody;
-        if (body.MotionType == MotionType.Static)
+        if (collider.Attached is null && collider is not CharacterController)
         {
+            // A static collider's own body: only the bindings move it.
             return false;
         }
+
+        var body = collider.Shape!.RigidBody;
 
         Vector3 position = body.Position;
         Quaternion orientation = body.Orientation;

@@ -86,6 +86,7 @@ internal sealed class PhysicsWorld : IDisposable
             return;
         }
 
+        _triggers.Forget(collider);
         if (keepForNextSpell)
         {
             _colliderBindings.Park(collider);

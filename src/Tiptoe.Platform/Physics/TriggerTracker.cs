@@ -18,11 +18,10 @@ internal sealed class TriggerTracker
     private readonly MovedColliders _moved = new();
     private readonly List<IDynamicTreeProxy> _candidates = [];
 
-    // Every overlap as of the last step, in the order found, and the same as a set.
-    private readonly List<ColliderPair> _overlaps = [];
-    private readonly HashSet<ColliderPair> _overlapSet = [];
+    // Every overlap as of the last step; each collider also lists its own (Collider.TriggerOverlaps).
+    private readonly HashSet<ColliderPair> _overlaps = [];
 
-    // The overlaps of the moved colliders found in this step.
+    // The overlaps of the moved colliders found in this step, in the order found.
     private readonly List<ColliderPair> _found = [];
     private readonly HashSet<ColliderPair> _foundSet = [];
     private readonly List<ColliderPair> _exited = [];
@@ -39,13 +38,18 @@ internal sealed class TriggerTracker
             CollectOverlaps(moved[i]);
         }
 
-        DropEnded();
+        for (int i = 0; i < moved.Count; i++)
+        {
+            DropEnded(moved[i]);
+        }
+
         for (int i = 0; i < _found.Count; i++)
         {
             var pair = _found[i];
-            if (_overlapSet.Add(pair))
+            if (_overlaps.Add(pair))
             {
-                _overlaps.Add(pair);
+                pair.First.TriggerOverlaps.Add(pair);
+                pair.Second.TriggerOverlaps.Add(pair);
                 contacts.TriggerEntered(pair);
             }
         }
@@ -61,42 +65,60 @@ internal sealed class TriggerTracker
         _moved.Clear();
     }
 
+    /// <summary>Drops the overlaps of a collider switched off or destroyed, silently: no exit for either side.</summary>
+    public void Forget(Collider collider)
+    {
+        var own = collider.TriggerOverlaps;
+        for (int i = 0; i < own.Count; i++)
+        {
+            _overlaps.Remove(own[i]);
+            OtherSide(own[i], collider).TriggerOverlaps.Remove(own[i]);
+        }
+
+        own.Clear();
+    }
+
     /// <summary>Forgets every overlap, for a world that is going away.</summary>
     public void Clear()
     {
+        foreach (var pair in _overlaps)
+        {
+            pair.First.TriggerOverlaps.Clear();
+            pair.Second.TriggerOverlaps.Clear();
+        }
+
         _overlaps.Clear();
-        _overlapSet.Clear();
         _found.Clear();
         _foundSet.Clear();
         _exited.Clear();
         _moved.Clear();
     }
 
-    /// <summary>
-    /// Takes out the overlaps that ended: those of a collider switched off or destroyed (silently: no exit for either
-    /// side), and those of a moved collider that it no longer has (an exit, kept in <see cref="_exited"/>).
-    /// </summary>
-    private void DropEnded()
+    private static Collider OtherSide(ColliderPair pair, Collider side) => pair.First == side ? pair.Second : pair.First;
+
+    /// <summary>Takes out the overlaps that the moved <paramref name="collider"/> no longer has, keeping each as an exit.</summary>
+    private void DropEnded(Collider collider)
     {
+        var own = collider.TriggerOverlaps;
         int kept = 0;
-        for (int i = 0; i < _overlaps.Count; i++)
+        for (int i = 0; i < own.Count; i++)
         {
-            var pair = _overlaps[i];
-            bool current = pair.IsCurrent;
-            if (current && (!(pair.First.MovedSinceTriggerCheck || pair.Second.MovedSinceTriggerCheck) || _foundSet.Contains(pair)))
+            var pair = own[i];
+            if (_foundSet.Contains(pair))
             {
-                _overlaps[kept++] = pair;
+                own[kept++] = pair;
                 continue;
             }
 
-            _overlapSet.Remove(pair);
-            if (current)
+            _overlaps.Remove(pair);
+            OtherSide(pair, collider).TriggerOverlaps.Remove(pair);
+            if (pair.IsCurrent)
             {
                 _exited.Add(pair);
             }
         }
 
-        _overlaps.RemoveRange(kept, _overlaps.Count - kept);
+        own.RemoveRange(kept, own.Count - kept);
     }
 
     /// <summary>Tests <paramref name="collider"/>, which moved, against every trigger in its box (and, as a trigger, against everything in it).</summary>
