@@ -65,6 +65,9 @@ public sealed class CharacterController : Collider
 
     internal float MinFloorNormalY { get; private set; } = MathF.Cos(45f * (MathF.PI / 180f));
 
+    /// <summary>Where the simulation had the controller's body at the last trigger check (a field: the check updates it in place).</summary>
+    internal (Vector3 Position, Quaternion Orientation) CheckedPose;
+
     /// <summary>
     /// Moves by <paramref name="displacement"/> (world units, this frame), sliding along what it meets. Gravity is
     /// the caller's: a displacement without a downward part never makes the controller fall, except to keep to a

@@ -123,13 +123,8 @@ public abstract class Collider : Behaviour
 
     internal bool ShapeDirty { get; set; }
 
-    /// <summary>Set when the bindings placed or rebuilt the shape, so the next trigger check tests its pairs again.</summary>
+    /// <summary>Set while the collider waits in the next trigger check's list of moved colliders.</summary>
     internal bool MovedSinceTriggerCheck { get; set; }
-
-    /// <summary>Where the simulation had the shape's body at the last trigger check (for bodies it moves).</summary>
-    internal Vector3 CheckedPosition { get; set; }
-
-    internal Quaternion CheckedOrientation { get; set; }
 
     /// <summary>The trigger overlaps this collider is part of as of the last step, on either side.</summary>
     internal List<ColliderPair> TriggerOverlaps { get; } = [];

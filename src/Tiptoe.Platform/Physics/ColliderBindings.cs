@@ -49,8 +49,7 @@ internal sealed class ColliderBindings(PhysicsWorld owner, World world, RigidBod
         }
 
         collider.SpareWorld = null;
-        collider.MovedSinceTriggerCheck = true;
-        owner.MarkChanged();
+        owner.MarkMoved(collider);
     }
 
     public void Rebind(Collider collider, bool keepShape)
@@ -161,7 +160,7 @@ internal sealed class ColliderBindings(PhysicsWorld owner, World world, RigidBod
             else
             {
                 PlaceStaticBody(collider, body);
-                owner.MarkChanged();
+                owner.MarkMoved(collider);
             }
         }
     }
@@ -263,7 +262,6 @@ internal sealed class ColliderBindings(PhysicsWorld owner, World world, RigidBod
         body.Orientation = transform.Rotation;
         collider.PlacedMatrix = transform.WorldMatrix;
         collider.PlacedChanges = transform.WorldChanges;
-        collider.MovedSinceTriggerCheck = true;
     }
 
     private void AttachTo(RigidBody rigidBody, Collider collider)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Tiptoe.Platform.Physics;
 
@@ -6,22 +7,55 @@ namespace Tiptoe.Platform.Physics;
 /// The colliders whose shape may sit elsewhere than at the last trigger check. A static body moves only when the
 /// bindings place it (switched on, moved by the game or with its parent, resized, re-parented), and they mark the
 /// collider then; a body the simulation moves (a rigid body's, a controller's) is compared with its pose at the last
-/// check, so one that was pushed, woken, teleported or put to sleep after moving counts as moved.
+/// check, so one that was pushed, woken, teleported or put to sleep after moving counts as moved. Only those few
+/// bodies are looked at each step, never the house's hundreds of static colliders.
 /// </summary>
 internal sealed class MovedColliders
 {
     public List<Collider> List { get; } = [];
 
-    /// <summary>Collects the moved colliders among <paramref name="colliders"/> and marks them moved for this check.</summary>
-    public void Find(List<Collider> colliders)
+    /// <summary>Counts <paramref name="collider"/> as moved at the next check.</summary>
+    public void Mark(Collider collider)
     {
-        for (int i = 0; i < colliders.Count; i++)
+        if (!collider.MovedSinceTriggerCheck)
         {
-            var collider = colliders[i];
-            if (BodyMoved(collider) | collider.MovedSinceTriggerCheck)
+            collider.MovedSinceTriggerCheck = true;
+            List.Add(collider);
+        }
+    }
+
+    /// <summary>Takes a collider that leaves the world out of the next check.</summary>
+    public void Unmark(Collider collider)
+    {
+        if (collider.MovedSinceTriggerCheck)
+        {
+            collider.MovedSinceTriggerCheck = false;
+            List.Remove(collider);
+        }
+    }
+
+    /// <summary>Marks the colliders of the bodies that the simulation (or the game, through them) moved since the last check.</summary>
+    public void Find(List<RigidBody> rigidBodies, List<CharacterController> controllers)
+    {
+        for (int i = 0; i < rigidBodies.Count; i++)
+        {
+            var rigidBody = rigidBodies[i];
+            if (rigidBody.Body is { } body && Moved(body, ref rigidBody.CheckedPose))
             {
-                collider.MovedSinceTriggerCheck = true;
-                List.Add(collider);
+                var colliders = rigidBody.Colliders;
+                for (int j = 0; j < colliders.Count; j++)
+                {
+                    Mark(colliders[j]);
+                }
+            }
+        }
+
+        for (int i = 0; i < controllers.Count; i++)
+        {
+            var controller = controllers[i];
+            if (controller.OwnBody is { } body && Moved(body, ref controller.CheckedPose))
+            {
+                Mark(controller);
             }
         }
     }
@@ -37,25 +71,16 @@ internal sealed class MovedColliders
         List.Clear();
     }
 
-    private static bool BodyMoved(Collider collider)
+    private static bool Moved(JBody body, ref (Vector3 Position, Quaternion Orientation) checkedPose)
     {
-        if (collider.Attached is null && collider is not CharacterController)
-        {
-            // A static collider's own body: only the bindings move it.
-            return false;
-        }
-
-        var body = collider.Shape!.RigidBody;
-
         Vector3 position = body.Position;
         Quaternion orientation = body.Orientation;
-        if (position == collider.CheckedPosition && orientation == collider.CheckedOrientation)
+        if (position == checkedPose.Position && orientation == checkedPose.Orientation)
         {
             return false;
         }
 
-        collider.CheckedPosition = position;
-        collider.CheckedOrientation = orientation;
+        checkedPose = (position, orientation);
         return true;
     }
 }

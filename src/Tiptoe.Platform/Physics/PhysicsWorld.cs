@@ -16,6 +16,7 @@ internal sealed class PhysicsWorld : IDisposable
     private readonly World _world;
     private readonly List<Collider> _colliders = [];
     private readonly List<RigidBody> _rigidBodies = [];
+    private readonly List<CharacterController> _controllers = [];
     private readonly List<Collider> _rebindScratch = [];
     private readonly TriggerTracker _triggers;
     private readonly ContactQueue _contacts;
@@ -60,6 +61,11 @@ internal sealed class PhysicsWorld : IDisposable
         collider.RegistryIndex = _colliders.Count;
         collider.ShapeDirty = false;
         _colliders.Add(collider);
+        if (collider is CharacterController controller)
+        {
+            _controllers.Add(controller);
+        }
+
         try
         {
             _colliderBindings.Bind(collider);
@@ -87,6 +93,11 @@ internal sealed class PhysicsWorld : IDisposable
         }
 
         _triggers.Forget(collider);
+        if (collider is CharacterController controller)
+        {
+            _controllers.Remove(controller);
+        }
+
         if (keepForNextSpell)
         {
             _colliderBindings.Park(collider);
@@ -171,7 +182,7 @@ internal sealed class PhysicsWorld : IDisposable
             RigidBodyBindings.WriteBack(_rigidBodies);
         }
 
-        _triggers.Update(_colliders, _contacts);
+        _triggers.Update(_rigidBodies, _controllers, _contacts);
         _contacts.Deliver();
     }
 
@@ -181,6 +192,13 @@ internal sealed class PhysicsWorld : IDisposable
     /// engine takes some of these (waking above all) only in a step.
     /// </summary>
     public void MarkChanged() => _changedSinceStep = true;
+
+    /// <summary>Notes that the bindings placed or rebuilt a collider's shape, for the simulation and the trigger check alike.</summary>
+    public void MarkMoved(Collider collider)
+    {
+        _changedSinceStep = true;
+        _triggers.MarkMoved(collider);
+    }
 
     /// <summary>Appends the switched-on static solid colliders (no rigid body, not triggers, not controllers) in the order they were switched on.</summary>
     public void CollectStaticSolids(List<Collider> results)

@@ -135,6 +135,9 @@ public sealed class RigidBody : Behaviour
 
     internal Vector3 PendingForce { get; set; }
 
+    /// <summary>Where the simulation had the body at the last trigger check (a field: the check updates it in place).</summary>
+    internal (Vector3 Position, Quaternion Orientation) CheckedPose;
+
     internal Vector3 PendingTorque { get; set; }
 
     /// <summary>Pushes with <paramref name="force"/> (world axes, newtons) through the next physics step.</summary>

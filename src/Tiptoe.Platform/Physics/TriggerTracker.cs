@@ -28,10 +28,13 @@ internal sealed class TriggerTracker
 
     public TriggerTracker(DynamicTree tree) => _tree = tree;
 
-    /// <summary>Brings the overlaps of the triggers among <paramref name="colliders"/> up to date and queues what changed.</summary>
-    public void Update(List<Collider> colliders, ContactQueue contacts)
+    /// <summary>Counts a collider the bindings placed or rebuilt as moved at the next update.</summary>
+    public void MarkMoved(Collider collider) => _moved.Mark(collider);
+
+    /// <summary>Brings the trigger overlaps up to date after a step, given the world's moving bodies, and queues what changed.</summary>
+    public void Update(List<RigidBody> rigidBodies, List<CharacterController> controllers, ContactQueue contacts)
     {
-        _moved.Find(colliders);
+        _moved.Find(rigidBodies, controllers);
         var moved = _moved.List;
         for (int i = 0; i < moved.Count; i++)
         {
@@ -68,6 +71,7 @@ internal sealed class TriggerTracker
     /// <summary>Drops the overlaps of a collider switched off or destroyed, silently: no exit for either side.</summary>
     public void Forget(Collider collider)
     {
+        _moved.Unmark(collider);
         var own = collider.TriggerOverlaps;
         for (int i = 0; i < own.Count; i++)
         {
