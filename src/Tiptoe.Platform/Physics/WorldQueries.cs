@@ -128,7 +128,11 @@ internal sealed class WorldQueries
                 var otherOrientation = otherBody.Orientation;
                 RigidBodyShape a = shape;
                 RigidBodyShape b = other;
-                if (NarrowPhase.Collision(in a, in b, in orientation, in otherOrientation, in position, in otherPosition,
+
+                // The cheap overlap test first: a controller standing or walking rests a skin's width clear of what
+                // it touches, and the depth of two shapes that do not overlap is never past the tolerance anyway.
+                if (NarrowPhase.Overlap(in a, in b, in orientation, in otherOrientation, in position, in otherPosition)
+                    && NarrowPhase.Collision(in a, in b, in orientation, in otherOrientation, in position, in otherPosition,
                         out _, out _, out var normal, out float penetration) && penetration > tolerance)
                 {
                     // The normal points from the controller into the obstacle.
