@@ -65,10 +65,14 @@ internal sealed class StaticChunk
     /// <summary>Splits <paramref name="batch"/> by the cell of each triangle's centre; every triangle lands in exactly one chunk.</summary>
     public static List<StaticChunk> Split(StaticBatch batch, float cellSize = CellSize)
     {
-        var cells = new Dictionary<(int X, int Z), List<int>>();
-        var keys = new List<(int X, int Z)>();
-        for (int t = 0; t + 2 < batch.VertexCount; t += 3)
+        // Each triangle's cell, the cells numbered in the order first met; then the triangles listed cell by cell.
+        int triangleCount = batch.VertexCount / 3;
+        var cellOf = new int[triangleCount];
+        var cells = new Dictionary<(int X, int Z), int>();
+        var sizes = new List<int>();
+        for (int i = 0; i < triangleCount; i++)
         {
+            int t = i * 3;
             var a = batch.Positions[t];
             var b = batch.Positions[t + 1];
             var c = batch.Positions[t + 2];
@@ -77,69 +81,78 @@ internal sealed class StaticChunk
             // A floor or a long wall would stretch its cell's sphere over half the house: such triangles share a
             // chunk of their own, so that the cells stay tight.
             var key = MathF.Max(extent.X, extent.Z) > cellSize ? Oversize : ((int)MathF.Floor(centre.X / cellSize), (int)MathF.Floor(centre.Z / cellSize));
-            if (!cells.TryGetValue(key, out var triangles))
+            if (!cells.TryGetValue(key, out int cell))
             {
-                triangles = [];
-                cells[key] = triangles;
-                keys.Add(key);
+                cell = sizes.Count;
+                cells[key] = cell;
+                sizes.Add(0);
             }
 
-            triangles.Add(t);
+            cellOf[i] = cell;
+            sizes[cell]++;
         }
 
-        var chunks = new List<StaticChunk>(keys.Count);
-        foreach (var key in keys)
+        var starts = new int[sizes.Count + 1];
+        for (int cell = 0; cell < sizes.Count; cell++)
         {
-            chunks.Add(Indexed(batch, cells[key]) ?? Listed(batch, cells[key]));
+            starts[cell + 1] = starts[cell] + sizes[cell];
+        }
+
+        var byCell = new int[triangleCount];
+        var filled = starts[..^1];
+        for (int i = 0; i < triangleCount; i++)
+        {
+            byCell[filled[cellOf[i]]++] = i * 3;
+        }
+
+        var corners = new CornerTable(batch);
+        var chunks = new List<StaticChunk>(sizes.Count);
+        for (int cell = 0; cell < sizes.Count; cell++)
+        {
+            var triangles = new ArraySegment<int>(byCell, starts[cell], sizes[cell]);
+            chunks.Add(Indexed(batch, triangles, corners) ?? Listed(batch, triangles));
         }
 
         return chunks;
     }
 
     /// <summary>The triangles starting at <paramref name="triangles"/> with shared corners merged; null when there are too many corners.</summary>
-    private static StaticChunk? Indexed(StaticBatch batch, List<int> triangles)
+    private static StaticChunk? Indexed(StaticBatch batch, ArraySegment<int> triangles, CornerTable corners)
     {
-        var slots = new Dictionary<(Vector3, Vector3, Vector2, Color), ushort>();
-        var order = new List<int>();
+        corners.Clear(triangles.Count * 3);
         var indices = new ushort[triangles.Count * 3];
         for (int i = 0; i < triangles.Count; i++)
         {
             for (int corner = 0; corner < 3; corner++)
             {
-                int v = triangles[i] + corner;
-                var key = (batch.Positions[v], batch.Normals[v], batch.TexCoords[v], batch.Colors[v]);
-                if (!slots.TryGetValue(key, out ushort slot))
+                int slot = corners.Find(triangles[i] + corner, limit: ushort.MaxValue + 1);
+                if (slot < 0)
                 {
-                    if (order.Count > ushort.MaxValue)
-                    {
-                        return null;
-                    }
-
-                    slot = (ushort)order.Count;
-                    slots[key] = slot;
-                    order.Add(v);
+                    return null;
                 }
 
-                indices[(i * 3) + corner] = slot;
+                indices[(i * 3) + corner] = (ushort)slot;
             }
         }
 
-        var positions = new Vector3[order.Count];
-        var normals = new Vector3[order.Count];
-        var texCoords = new Vector2[order.Count];
-        var colors = new Color[order.Count];
-        for (int i = 0; i < order.Count; i++)
+        int count = corners.Count;
+        var positions = new Vector3[count];
+        var normals = new Vector3[count];
+        var texCoords = new Vector2[count];
+        var colors = new Color[count];
+        for (int i = 0; i < count; i++)
         {
-            positions[i] = batch.Positions[order[i]];
-            normals[i] = batch.Normals[order[i]];
-            texCoords[i] = batch.TexCoords[order[i]];
-            colors[i] = batch.Colors[order[i]];
+            int v = corners.VertexOf(i);
+            positions[i] = batch.Positions[v];
+            normals[i] = batch.Normals[v];
+            texCoords[i] = batch.TexCoords[v];
+            colors[i] = batch.Colors[v];
         }
 
         return new StaticChunk(batch.Texture, positions, normals, texCoords, colors, indices);
     }
 
-    private static StaticChunk Listed(StaticBatch batch, List<int> triangles)
+    private static StaticChunk Listed(StaticBatch batch, ArraySegment<int> triangles)
     {
         int count = triangles.Count * 3;
         var positions = new Vector3[count];
