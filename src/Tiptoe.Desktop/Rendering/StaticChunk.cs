@@ -105,15 +105,16 @@ internal sealed class StaticChunk
             byCell[filled[cellOf[i]]++] = i * 3;
         }
 
-        var corners = new CornerTable(batch);
-        var chunks = new List<StaticChunk>(sizes.Count);
-        for (int cell = 0; cell < sizes.Count; cell++)
+        // The cells are indexed on all cores, each worker with its table: the house's start waits for them.
+        var chunks = new StaticChunk[sizes.Count];
+        Parallel.For(0, chunks.Length, () => new CornerTable(batch), (cell, _, corners) =>
         {
             var triangles = new ArraySegment<int>(byCell, starts[cell], sizes[cell]);
-            chunks.Add(Indexed(batch, triangles, corners) ?? Listed(batch, triangles));
-        }
+            chunks[cell] = Indexed(batch, triangles, corners) ?? Listed(batch, triangles);
+            return corners;
+        }, static _ => { });
 
-        return chunks;
+        return [.. chunks];
     }
 
     /// <summary>The triangles starting at <paramref name="triangles"/> with shared corners merged; null when there are too many corners.</summary>

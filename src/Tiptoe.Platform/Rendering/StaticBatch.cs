@@ -35,10 +35,20 @@ public sealed class StaticBatch
     /// Merges <paramref name="renderers"/> into one batch per texture. Renderers whose object is inactive or whose
     /// material is see-through are left out of the merge.
     /// </summary>
+    /// <remarks>
+    /// The shapes are made and the vertices written on all cores, each renderer into its own stretch of the arrays,
+    /// so the batches are the same as one thread would make: a house is some 185,000 vertices of 865 shapes, on the
+    /// path to the first frame. The transforms are asked for their matrices first, on this thread alone, as a
+    /// transform works its matrix out when first asked.
+    /// </remarks>
     public static List<StaticBatch> Build(IReadOnlyList<MeshRenderer> renderers)
     {
-        var geometry = new Dictionary<Mesh, MeshGeometry>();
-        var groups = new List<(Texture? Texture, List<MeshRenderer> Members, int Vertices)>();
+        var shapeOf = new Dictionary<Mesh, int>();
+        var shapes = new List<Mesh>();
+        // An array, not a list: the framework's list of a type of this assembly is not compiled ahead of time.
+        var members = new Member[renderers.Count];
+        int memberCount = 0;
+        var groups = new List<(Texture? Texture, List<int> Members)>();
         foreach (var renderer in renderers)
         {
             if (!renderer.IsActiveAndEnabled || renderer.Material.Color.A < 1f)
@@ -46,48 +56,59 @@ public sealed class StaticBatch
                 continue;
             }
 
-            if (!geometry.TryGetValue(renderer.Mesh, out var g))
+            if (!shapeOf.TryGetValue(renderer.Mesh, out int shape))
             {
-                g = MeshGeometry.Of(renderer.Mesh);
-                geometry[renderer.Mesh] = g;
+                shape = shapes.Count;
+                shapeOf[renderer.Mesh] = shape;
+                shapes.Add(renderer.Mesh);
             }
 
             int index = groups.FindIndex(x => x.Texture == renderer.Material.Texture);
             if (index < 0)
             {
-                groups.Add((renderer.Material.Texture, [], 0));
+                groups.Add((renderer.Material.Texture, []));
                 index = groups.Count - 1;
             }
 
-            var group = groups[index];
-            group.Members.Add(renderer);
-            groups[index] = group with { Vertices = group.Vertices + g.VertexCount };
+            groups[index].Members.Add(memberCount);
+            members[memberCount++] = new Member(shape, renderer.Transform.WorldMatrix, renderer.Material);
         }
 
+        var geometry = new MeshGeometry[shapes.Count];
+        Parallel.For(0, shapes.Count, i => geometry[i] = MeshGeometry.Of(shapes[i]));
         var batches = new List<StaticBatch>(groups.Count);
-        foreach (var (texture, members, vertices) in groups)
+        foreach (var (texture, group) in groups)
         {
-            batches.Add(Merge(texture, members, vertices, geometry));
+            batches.Add(Merge(texture, group, members, geometry));
         }
 
         return batches;
     }
 
-    private static StaticBatch Merge(Texture? texture, List<MeshRenderer> members, int vertexCount, Dictionary<Mesh, MeshGeometry> geometry)
+    private static StaticBatch Merge(Texture? texture, List<int> group, Member[] members, MeshGeometry[] geometry)
     {
+        var starts = new int[group.Count + 1];
+        for (int i = 0; i < group.Count; i++)
+        {
+            starts[i + 1] = starts[i] + geometry[members[group[i]].Shape].VertexCount;
+        }
+
+        int vertexCount = starts[group.Count];
         var positions = new Vector3[vertexCount];
         var normals = new Vector3[vertexCount];
         var texCoords = new Vector2[vertexCount];
         var colors = new Color[vertexCount];
-        int at = 0;
-        foreach (var renderer in members)
+        Parallel.For(0, group.Count, i =>
         {
-            var g = geometry[renderer.Mesh];
-            g.WriteTransformed(renderer.Transform.WorldMatrix, 1f / renderer.Material.TileSize, positions, normals, texCoords, at);
-            colors.AsSpan(at, g.VertexCount).Fill(renderer.Material.Color);
-            at += g.VertexCount;
-        }
+            var member = members[group[i]];
+            var g = geometry[member.Shape];
+            g.WriteTransformed(member.World, 1f / member.Material.TileSize, positions, normals, texCoords, starts[i]);
+            colors.AsSpan(starts[i], g.VertexCount).Fill(member.Material.Color);
+        });
 
         return new StaticBatch(texture, positions, normals, texCoords, colors);
     }
+
+    /// <summary>A renderer to merge: its shape's number, where it stands and what it is made of.</summary>
+    private readonly record struct Member(int Shape, Matrix4x4 World, Material Material);
 }
