@@ -44,6 +44,10 @@ internal static class Program
             return ResidentBench.RunBare();
         }
 
+        // The files read before the window opens are read beside the engine's making, from here on: the house is
+        // checked before the window opens, and the test scenes, named on the command line, need none of it.
+        var content = ContentCheck.Start(options.Scene is not (TestRoom.SceneName or HudPreview.SceneName));
+        var adInventory = Task.Run(static () => AdInventoryReader.Load(AdInventory.ShippedPath, AdInventory.ShippedFile));
         using var run = PlayerOptions.Start(options.DataDir is { } given ? Path.GetFullPath(given) : null, options.Seed, out string? refusal);
         if (run is null)
         {
@@ -55,7 +59,7 @@ internal static class Program
         string dataDir = run.FilesFolder;
         var engine = new Engine(engineOptions);
         using var terminate = engine.AddSystem(new QuitOnTerminate(engine));
-        InstallAds(engine, options.Ads);
+        InstallAds(engine, options.Ads, adInventory.Result);
         var (startScene, error) = GameScenes.Register(engine, options);
         if (startScene is null)
         {
@@ -77,8 +81,6 @@ internal static class Program
             StartupJitProfile.Start(dataDir, startScene);
         }
 
-        bool usesGameContent = startScene is not (TestRoom.SceneName or HudPreview.SceneName);
-        var content = ContentCheck.Start(usesGameContent);
         if (options.ScreenshotPath is { } shot)
         {
             if (ScreenshotTarget.Prepare(shot, out string fullPath) is { } unusable)
@@ -141,7 +143,7 @@ internal static class Program
     }
 
     /// <summary>The game's own ad network, as the saved settings set it and the <c>--ads</c> flag changes it for this run.</summary>
-    private static void InstallAds(Engine engine, AdsFlag? flag)
+    private static void InstallAds(Engine engine, AdsFlag? flag, (AdInventory Inventory, IReadOnlyList<string> Errors) shipped)
     {
         var behaviour = AdBehaviour.FromSettings(engine.Settings);
         if (flag is not null)
@@ -150,7 +152,7 @@ internal static class Program
             engine.Log.Info($"Ads: --ads {flag.Text}");
         }
 
-        LocalAdNetwork.Install(engine, behaviour);
+        LocalAdNetwork.Install(engine, behaviour, shipped.Inventory, shipped.Errors);
     }
 
     private static int RunHeadless(Engine engine, string startScene, float seconds)
