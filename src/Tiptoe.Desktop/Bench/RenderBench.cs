@@ -37,7 +37,7 @@ internal static class RenderBench
         window.Attach(null);
 
         // TIPTOE_BENCH_PART=house runs the house flight alone, =boxes the box scene alone, =memory the resident memory
-        // alone: quicker to iterate on.
+        // alone, =startup the start-up timings alone: quicker to iterate on.
         string? part = Environment.GetEnvironmentVariable("TIPTOE_BENCH_PART");
         if (part is null or "boxes")
         {
@@ -55,7 +55,7 @@ internal static class RenderBench
             ResidentBench.Run(dataDir);
         }
 
-        if (part is not null)
+        if (part is not (null or "startup"))
         {
             return 0;
         }
@@ -86,7 +86,11 @@ internal static class RenderBench
             Console.Out.WriteLine($"  ({s_restarts} starts ended before their first frame and were run again)");
         }
 
-        ResidentBench.Run(dataDir);
+        if (part is null)
+        {
+            ResidentBench.Run(dataDir);
+        }
+
         return 0;
     }
 
