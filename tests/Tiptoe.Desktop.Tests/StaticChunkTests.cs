@@ -40,6 +40,29 @@ public class StaticChunkTests
         Assert.True(chunks.Single(c => c.TriangleCount == 2).Radius > 10f);
     }
 
+    [Theory]
+    [InlineData(4, true)]
+    [InlineData(5, false)]
+    public void A_cell_is_indexed_up_to_the_corners_16_bit_indices_reach_and_else_kept_as_a_plain_list(int planes, bool indexed)
+    {
+        // 2,730 boxes of 24 distinct corners and four squares of 4 are 65,536 corners, as many as 16-bit indices name.
+        var plain = new Material(Color.FromBytes(0, 90, 200));
+        const int boxes = 2730;
+        for (int i = 0; i < boxes + planes; i++)
+        {
+            var at = new Vector3(1f + (i % 60 * 0.05f), 0f, 1f + (i / 60 * 0.05f));
+            Add(i < boxes ? Mesh.Box(0.01f, 0.01f, 0.01f) : Mesh.Plane(0.01f, 0.01f), plain, at);
+        }
+
+        var batch = Assert.Single(StaticBatch.Build([.. _engine.GetOrAddSystem(static _ => new RenderRegistry()).StaticRenderers]));
+
+        var chunk = Assert.Single(StaticChunk.Split(batch, cellSize: 100f));
+
+        Assert.Equal(indexed, chunk.Indices is not null);
+        Assert.Equal(indexed ? 65_536 : batch.VertexCount, chunk.VertexCount);
+        Assert.Equal(batch.VertexCount / 3, chunk.TriangleCount);
+    }
+
     private static IEnumerable<string> Triangles(Vector3[] positions, ushort[]? indices)
     {
         int count = indices?.Length ?? positions.Length;
