@@ -43,9 +43,9 @@ public sealed class StaticBatch
     /// </remarks>
     public static List<StaticBatch> Build(IReadOnlyList<MeshRenderer> renderers)
     {
+        // Arrays, not lists: the framework's list of a type of this assembly is not compiled ahead of time.
         var shapeOf = new Dictionary<Mesh, int>();
-        var shapes = new List<Mesh>();
-        // An array, not a list: the framework's list of a type of this assembly is not compiled ahead of time.
+        var shapes = new Mesh[renderers.Count];
         var members = new Member[renderers.Count];
         int memberCount = 0;
         var groups = new List<(Texture? Texture, List<int> Members)>();
@@ -58,9 +58,9 @@ public sealed class StaticBatch
 
             if (!shapeOf.TryGetValue(renderer.Mesh, out int shape))
             {
-                shape = shapes.Count;
+                shape = shapeOf.Count;
                 shapeOf[renderer.Mesh] = shape;
-                shapes.Add(renderer.Mesh);
+                shapes[shape] = renderer.Mesh;
             }
 
             int index = groups.FindIndex(x => x.Texture == renderer.Material.Texture);
@@ -74,8 +74,8 @@ public sealed class StaticBatch
             members[memberCount++] = new Member(shape, renderer.Transform.WorldMatrix, renderer.Material);
         }
 
-        var geometry = new MeshGeometry[shapes.Count];
-        Parallel.For(0, shapes.Count, i => geometry[i] = MeshGeometry.Of(shapes[i]));
+        var geometry = new MeshGeometry[shapeOf.Count];
+        Parallel.For(0, geometry.Length, i => geometry[i] = MeshGeometry.Of(shapes[i]));
         var batches = new List<StaticBatch>(groups.Count);
         foreach (var (texture, group) in groups)
         {
