@@ -50,6 +50,11 @@ public static class GamePlayScene
         var hud = HudBuilder.Build(scene);
         hud.playerCam = player.GetComponentInChildren<JoystickCamera>();
         player.GetComponent<JoystickMover>()!.Joystick = hud.joyStick;
+
+        // The intro hands the controls over when it ends; shown from the build, they would flash up in the frames
+        // before the spawner places the level and its intro begins.
+        hud.joyStick!.SetActive(false);
+        hud.pauseButton!.SetActive(false);
         var rig = player.FindChild(PlayerBuilder.CameraRigName)!;
         PickupSetup.Equip(player, rig, rig.FindChild(PlayerBuilder.CameraName)!, hud);
 

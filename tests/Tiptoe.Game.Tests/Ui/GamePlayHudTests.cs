@@ -63,6 +63,24 @@ public sealed class GamePlayHudTests
     }
 
     [Fact]
+    public void No_control_of_play_shows_in_the_frames_before_the_intro_begins()
+    {
+        InputSystem.Of(_world.Engine).Source = _input;
+        _world.Engine.Scenes.Load(Constant.SCENE.GAME_PLAY);
+        HUD? hud = null;
+        for (int frame = 0; frame < 5 && hud?.Assistant!.ActiveSelf != true; frame++)
+        {
+            _world.Host.RunFrame();
+            hud = _world.Engine.Scenes.FindWithTag(Constant.TAG.HUD)!.GetComponent<HUD>()!;
+            Assert.False(hud.joyStick!.ActiveInHierarchy, $"the joystick shows at frame {frame}, before the intro");
+            Assert.False(hud.pauseButton!.ActiveInHierarchy, $"the pause button shows at frame {frame}, before the intro");
+            Assert.False(hud.HUDITems!.FindChild(HudBuilder.GoalButtonName)!.ActiveInHierarchy, $"the goal button shows at frame {frame}, before the intro");
+        }
+
+        Assert.True(hud!.Assistant!.ActiveSelf, "the intro did not begin");
+    }
+
+    [Fact]
     public void Skip_in_the_real_scene_stops_the_flight_and_the_player_walks_at_once()
     {
         var hud = StartLevel(5);
