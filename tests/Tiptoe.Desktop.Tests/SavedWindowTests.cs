@@ -22,6 +22,23 @@ public class SavedWindowTests
         }
     }
 
+    [WindowFact]
+    public void A_saved_window_larger_than_the_screen_opens_shrunk_to_the_screen()
+    {
+        // Saved on a larger display (or picked from the settings page's list), then started on this 1280 x 720 one.
+        using var server = XvfbServer.StartSized(1280, 720, out string? failure) ?? throw new InvalidOperationException(failure);
+        var dir = Directory.CreateTempSubdirectory("tiptoe-window");
+        try
+        {
+            File.WriteAllText(Path.Combine(dir.FullName, "settings.json"), """{ "WindowWidth": 1600, "WindowHeight": 900, "VSync": 0 }""");
+            Assert.Equal((1280, 720), ShotSize(server, dir.FullName, []));
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
     private static (int, int) ShotSize(XvfbServer server, string dataDir, string[] extra)
     {
         string png = Path.Combine(dataDir, "shot.png");

@@ -206,6 +206,10 @@ internal sealed class DesktopWindow : IDisposable
         {
             Raylib.ToggleFullscreen();
         }
+        else if (!options.WindowGiven && ScreenFit.Fitted(options.Width, options.Height) is var (width, height) && (width, height) != (options.Width, options.Height))
+        {
+            Raylib.SetWindowSize(width, height);
+        }
 
         // Runs with a frame limit go as fast as they can; otherwise pace to the display when vsync is asked for.
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());

@@ -55,7 +55,8 @@ internal sealed class WindowModeFollower
 
         if (!mode.Fullscreen && (before is null || before.Value.Width != mode.Width || before.Value.Height != mode.Height || before.Value.Fullscreen))
         {
-            Raylib.SetWindowSize(mode.Width, mode.Height);
+            var (width, height) = ScreenFit.Fitted(mode.Width, mode.Height);
+            Raylib.SetWindowSize(width, height);
         }
 
         if (mode.VSync)
