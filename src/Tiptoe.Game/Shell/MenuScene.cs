@@ -33,6 +33,9 @@ public static class MenuScene
         // Normally made by the start-up scene; a run that opens the menu directly makes them here.
         ShellServices.EnsureForLevelStart(scene.Engine);
         var root = ShellWidgets.Canvas("MainMenu", sortOrder: 0);
+
+        // Title, tagline and the button column fill the whole height already: any larger, they run off the window.
+        root.GetComponent<Canvas>()!.FollowsInterfaceScale = false;
         NightStreetBackdrop.Build(root);
         Label(root, "Title", "TIPTOE", 170f, TextAnchor.MiddleLeft, HudPalette.Text,
             r => r.Place(Vector2.Zero, new Vector2(900f, 190f), new Vector2(110f, 80f)));

@@ -1,8 +1,11 @@
+using System.Numerics;
 using Tiptoe.Game.Core;
+using Tiptoe.Game.Settings;
 using Tiptoe.Game.Shell;
 using Tiptoe.Game.Sound;
 using Tiptoe.Game.Ui;
 using Tiptoe.Platform.Input;
+using Tiptoe.Platform.Ui;
 
 namespace Tiptoe.Game.Tests.Shell;
 
@@ -100,6 +103,24 @@ public sealed class MenuTests
         Assert.Single(_world.Engine.Scenes.FindAllOfType<StatKit>());
         Assert.True(_world.Engine.Analytics.IsInitialized);
         Assert.Contains(new Platform.Analytics.AnalyticsDesignEvent("MainMenu"), _world.Analytics.Events);
+    }
+
+    [Theory]
+    [InlineData(1280f, 720f, 150)]
+    [InlineData(1920f, 1080f, 120)]
+    [InlineData(1024f, 768f, 150)]
+    public void At_a_larger_interface_scale_every_menu_button_and_the_quit_hint_stay_in_the_window(float width, float height, int interfaceScale)
+    {
+        GameSettings.Of(_world.Engine).Set(SettingList.InterfaceScale, interfaceScale);
+        _input.WindowSize = new Vector2(width, height);
+        OpenMenu();
+
+        var column = _world.Engine.Scenes.FindFirstOfType<MainMenu>()!.PlayPanel!;
+        foreach (string name in new[] { "Play", "Settings", "RateUs", "Privacy", "PrivacyPolicy", "Hint" })
+        {
+            var rect = UiRect.Of(column.FindChild(name)!).ScreenRect;
+            Assert.True(rect.X >= 0f && rect.Y >= 0f && rect.X + rect.Width <= width && rect.Y + rect.Height <= height, $"{name} lies at {rect}, out of the {width} x {height} window");
+        }
     }
 
     private void OpenMenu()
