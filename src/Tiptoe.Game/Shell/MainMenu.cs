@@ -9,7 +9,7 @@ namespace Tiptoe.Game.Shell;
 
 /// <summary>
 /// The main menu: the play panel, then the episode choice, each episode loading its gameplay scene; rate-us, the
-/// privacy policy and the version. Holding the back key quits from the play panel; from the episode choice and the
+/// privacy policy and the version. Holding the back key for a second quits from the play panel; from the episode choice and the
 /// privacy panel it goes back to the play panel. Each return to the menu starts it afresh in episode 1.
 /// </summary>
 public sealed class MainMenu : Behaviour
@@ -20,6 +20,9 @@ public sealed class MainMenu : Behaviour
     public const string EpisodeTwoMissingMessage = "Episode 2 is not in this build yet. Play episode 1!";
 
     public const string SceneDownloadingCompletedKey = "SceneDownloadingCompleted";
+
+    /// <summary>How long the back key must stay down to quit: a tap, which lasts a few frames, only means "back".</summary>
+    public const float QuitHoldSeconds = 1f;
 
     public SceneObject? PlayPanel;
 
@@ -48,6 +51,9 @@ public sealed class MainMenu : Behaviour
     // Whether the back key went down over the play panel: one that went down to leave another panel does not quit.
     private bool _playPanelShown = true;
     private bool _quitArmed;
+
+    /// <summary>Real time the back key has been held since it went down over the play panel.</summary>
+    private float _backKeyHeldSeconds;
 
     public void OnPlayButtonPressed()
     {
@@ -128,12 +134,15 @@ public sealed class MainMenu : Behaviour
     {
         // The back button of another panel runs before this step, in the same frame: what counts is the panel shown
         // at the end of the last frame.
-        if (_input!.WasKeyPressed(Key.Escape))
+        bool held = _input!.IsKeyHeld(Key.Escape);
+        if (_input.WasKeyPressed(Key.Escape))
         {
             _quitArmed = _playPanelShown;
+            _backKeyHeldSeconds = 0f;
         }
 
-        if (_quitArmed && _input.IsKeyHeld(Key.Escape))
+        _backKeyHeldSeconds = _quitArmed && held ? _backKeyHeldSeconds + Game.Time.UnscaledDeltaTime : 0f;
+        if (_backKeyHeldSeconds >= QuitHoldSeconds)
         {
             Game.App.RequestQuit();
         }

@@ -54,11 +54,37 @@ public sealed class MenuTests
         Assert.False(_world.Engine.App.QuitRequested);
 
         _input.Hold(Key.Escape);
-        _world.Host.RunFrame();
+        _world.Host.RunGameSeconds(MainMenu.QuitHoldSeconds - 0.1f);
+        Assert.False(_world.Engine.App.QuitRequested);
+        _world.Host.RunGameSeconds(0.2f);
 
         Assert.True(_world.Engine.App.QuitRequested);
         Assert.Equal([GameAddresses.StorePage + _world.Engine.App.PackageIdentifier], _world.Opened.Opened);
         Assert.Contains(new Platform.Analytics.AnalyticsDesignEvent("MainMenu:RateUsButton"), _world.Analytics.Events);
+    }
+
+    [Theory]
+    [InlineData(Key.P)]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.None)]
+    public void A_tap_of_the_back_key_over_the_menu_or_its_panels_quits_nothing_and_a_new_hold_starts_the_count_afresh(Key panel)
+    {
+        OpenMenu();
+        if (panel != Key.None)
+        {
+            Press(panel);
+        }
+
+        // A key tapped by hand stays down for a tenth of a second or so: several frames.
+        for (int tap = 0; tap < 12; tap++)
+        {
+            _input.Hold(Key.Escape);
+            _world.Host.RunGameSeconds(0.15f);
+            _input.Release(Key.Escape);
+            _world.Host.RunFrames(2);
+        }
+
+        Assert.False(_world.Engine.App.QuitRequested);
     }
 
     [Fact]
