@@ -9,7 +9,9 @@ namespace Tiptoe.Game.Ui;
 /// Waits for the key or gamepad button that a binding slot is to take. While it waits, its panel covers the settings
 /// screen, whose buttons neither take the pointer nor answer their keys, so that the key pressed binds and presses
 /// nothing else. Every key counts but the window's own (Tab, F3, F12), which it refuses with a line saying so; a
-/// click, or for a gamepad slot Escape, leaves the binding as it was. The press that opened it does not count.
+/// click, for a gamepad slot Escape and for a key slot the gamepad's B, leave the binding as it was, so that a
+/// keyboard or a gamepad alone can always back out. The press that opened it does not count. When it ends the focus
+/// goes back to the slot.
 /// </summary>
 public sealed class BindingCapture : Behaviour
 {
@@ -35,7 +37,7 @@ public sealed class BindingCapture : Behaviour
         _startFrame = Game.Time.FrameCount;
         Prompt?.Text = slot.Gamepad
             ? "Press a gamepad button for " + slot.Action!.Caption + ".\nEsc or a click keeps the one it has."
-            : "Press a key for " + slot.Action!.Caption + ".\nA click keeps the one it has.";
+            : "Press a key for " + slot.Action!.Caption + ".\nB on the gamepad or a click keeps the one it has.";
         Content?.Interactable = false;
         Panel?.SetActive(true);
     }
@@ -50,7 +52,8 @@ public sealed class BindingCapture : Behaviour
         }
 
         var input = InputSystem.Of(Game);
-        if (input.Pointer.IsPressed || (_slot.Gamepad && input.WasKeyPressed(Key.Escape)))
+        bool keeps = _slot.Gamepad ? input.WasKeyPressed(Key.Escape) : input.WasButtonPressed(GamepadButton.East);
+        if (input.Pointer.IsPressed || keeps)
         {
             End();
             return;
@@ -108,6 +111,11 @@ public sealed class BindingCapture : Behaviour
 
     private void End()
     {
+        if (_slot?.GetComponent<UiButton>() is { } slot)
+        {
+            UiSystem.Of(Game).Focus.Request(slot);
+        }
+
         _slot = null;
         Content?.Interactable = true;
         Panel?.SetActive(false);

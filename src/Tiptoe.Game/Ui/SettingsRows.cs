@@ -20,7 +20,11 @@ internal static class SettingsRows
     private static readonly Vector2 StepButton = new(84f, 68f);
     private const float TrackWidth = 540f;
 
-    /// <summary>A number set by a track and by buttons on either side of it; <paramref name="format"/> writes the value beside them.</summary>
+    /// <summary>
+    /// A number set by a track and by buttons on either side of it; <paramref name="format"/> writes the value beside
+    /// them. Keys and gamepads stop on the track alone, where Left and Right step it as the buttons do, so walking up
+    /// and down the page takes one stop per row and Left or Right never leave it.
+    /// </summary>
     public static SettingSliderRow Slider(SceneObject page, int row, string caption, IntSetting setting, int step, Func<int, string> format)
     {
         var line = Row(page, setting.Key, row, caption);
@@ -29,7 +33,7 @@ internal static class SettingsRows
         slider.Step = step;
         slider.Format = format;
 
-        Button(line, "Less", "-", Key.None, HudPalette.Quiet, r => r.Place(Vector2.Zero, StepButton, new Vector2(ControlLeft, 4f)), slider.StepDown);
+        Button(line, "Less", "-", Key.None, HudPalette.Quiet, r => r.Place(Vector2.Zero, StepButton, new Vector2(ControlLeft, 4f)), slider.StepDown).Focusable = false;
         var track = Element(line, "Track", r => r.Place(Vector2.Zero, new Vector2(TrackWidth, RowHeight), new Vector2(ControlLeft + StepButton.X + 20f, 0f)));
         track.AddComponent<UiImage>().Color = Color.Clear;
         var bar = Panel(track, "Bar", HudPalette.Inset, r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(TrackWidth, 18f)), cornerRadius: 9f);
@@ -37,11 +41,12 @@ internal static class SettingsRows
         var fill = Panel(bar, "Fill", HudPalette.Accent, r => r.Stretch(), cornerRadius: 9f);
         fill.GetComponent<UiImage>()!.RaycastTarget = false;
         var ui = track.AddComponent<UiSlider>();
+        ui.Step = (float)step / (setting.Max - setting.Min);
         ui.Fill = UiRect.Of(fill);
         ui.AddListener(slider.OnSlid);
         slider.Slider = ui;
         float plusLeft = ControlLeft + StepButton.X + TrackWidth + 40f;
-        Button(line, "More", "+", Key.None, HudPalette.Quiet, r => r.Place(Vector2.Zero, StepButton, new Vector2(plusLeft, 4f)), slider.StepUp);
+        Button(line, "More", "+", Key.None, HudPalette.Quiet, r => r.Place(Vector2.Zero, StepButton, new Vector2(plusLeft, 4f)), slider.StepUp).Focusable = false;
         slider.ValueText = Label(line, "Value", "", HudPalette.BodySize, TextAnchor.MiddleRight, HudPalette.Text,
             r => r.Place(Vector2.Zero, new Vector2(190f, RowHeight), new Vector2(plusLeft + StepButton.X + 10f, 0f)));
         return slider;

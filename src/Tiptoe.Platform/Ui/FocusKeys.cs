@@ -5,21 +5,21 @@ namespace Tiptoe.Platform.Ui;
 
 /// <summary>
 /// Reads the focus keys of a frame: arrows, Tab and Shift+Tab, the d-pad and the left stick to move; Enter or the
-/// gamepad's A to press; Escape or B to go back. A stick held over a direction moves once, then repeats after a pause,
-/// in real time so that it works while the game is paused. In live play only the d-pad and A count: the arrows and
-/// the stick walk the player and Tab frees the mouse there.
+/// gamepad's A to press; Escape or B to go back. A held arrow, d-pad direction or stick moves once, then repeats after
+/// a pause (<see cref="FocusRepeat"/>). In live play only the d-pad and A count: the arrows and the stick walk the
+/// player and Tab frees the mouse there.
 /// </summary>
 internal sealed class FocusKeys
 {
     /// <summary>Deflection past which the stick points somewhere.</summary>
     public const float StickThreshold = 0.5f;
 
-    /// <summary>Seconds a held stick waits before its first repeat, and between repeats after it.</summary>
+    /// <summary>Seconds a held direction waits before its first repeat, and between repeats after it.</summary>
     public const float RepeatDelay = 0.45f;
     public const float RepeatInterval = 0.18f;
 
-    private FocusCommand _stickHeld;
-    private float _untilRepeat;
+    private readonly FocusRepeat _buttons = new();
+    private readonly FocusRepeat _stick = new();
 
     public FocusCommand Move { get; private set; }
 
@@ -35,17 +35,14 @@ internal sealed class FocusKeys
 
     public void Read(InputSystem input, bool live, float unscaledDelta)
     {
-        Move = live ? DPad(input) : Keys(input);
+        var pressed = live ? DPadPressed(input) : KeysPressed(input);
+        var held = live ? DPadHeld(input) : ArrowsHeld(input);
         var stick = live ? FocusCommand.None : StickDirection(input.LeftStick);
-        if (Move == FocusCommand.None)
-        {
-            Move = StickRepeat(stick, unscaledDelta);
-        }
-        else
-        {
-            _stickHeld = stick;
-            _untilRepeat = RepeatDelay;
-        }
+
+        // Both keep their count every frame; the keys' move wins a frame where both have one.
+        var byButtons = _buttons.Step(held, pressed, unscaledDelta);
+        var byStick = _stick.Step(stick, stick != _stick.Held ? stick : FocusCommand.None, unscaledDelta);
+        Move = byButtons != FocusCommand.None ? byButtons : byStick;
 
         ConfirmByEnter = !live && input.WasKeyPressed(Key.Enter);
         Confirm = ConfirmByEnter || input.WasButtonPressed(GamepadButton.South);
@@ -53,7 +50,7 @@ internal sealed class FocusKeys
         Back = BackByEscape || (!live && input.WasButtonPressed(GamepadButton.East));
     }
 
-    private static FocusCommand Keys(InputSystem input)
+    private static FocusCommand KeysPressed(InputSystem input)
     {
         if (input.WasKeyPressed(Key.Tab))
         {
@@ -64,14 +61,28 @@ internal sealed class FocusKeys
             : input.WasKeyPressed(Key.Down) ? FocusCommand.Down
             : input.WasKeyPressed(Key.Left) ? FocusCommand.Left
             : input.WasKeyPressed(Key.Right) ? FocusCommand.Right
-            : DPad(input);
+            : DPadPressed(input);
     }
 
-    private static FocusCommand DPad(InputSystem input) =>
+    private static FocusCommand ArrowsHeld(InputSystem input) =>
+        input.IsKeyHeld(Key.Up) ? FocusCommand.Up
+        : input.IsKeyHeld(Key.Down) ? FocusCommand.Down
+        : input.IsKeyHeld(Key.Left) ? FocusCommand.Left
+        : input.IsKeyHeld(Key.Right) ? FocusCommand.Right
+        : DPadHeld(input);
+
+    private static FocusCommand DPadPressed(InputSystem input) =>
         input.WasButtonPressed(GamepadButton.DPadUp) ? FocusCommand.Up
         : input.WasButtonPressed(GamepadButton.DPadDown) ? FocusCommand.Down
         : input.WasButtonPressed(GamepadButton.DPadLeft) ? FocusCommand.Left
         : input.WasButtonPressed(GamepadButton.DPadRight) ? FocusCommand.Right
+        : FocusCommand.None;
+
+    private static FocusCommand DPadHeld(InputSystem input) =>
+        input.IsButtonHeld(GamepadButton.DPadUp) ? FocusCommand.Up
+        : input.IsButtonHeld(GamepadButton.DPadDown) ? FocusCommand.Down
+        : input.IsButtonHeld(GamepadButton.DPadLeft) ? FocusCommand.Left
+        : input.IsButtonHeld(GamepadButton.DPadRight) ? FocusCommand.Right
         : FocusCommand.None;
 
     /// <summary>The stick's direction by its stronger axis; its y grows upwards.</summary>
@@ -85,29 +96,5 @@ internal sealed class FocusKeys
         return MathF.Abs(stick.X) > MathF.Abs(stick.Y)
             ? (stick.X > 0f ? FocusCommand.Right : FocusCommand.Left)
             : (stick.Y > 0f ? FocusCommand.Up : FocusCommand.Down);
-    }
-
-    private FocusCommand StickRepeat(FocusCommand stick, float unscaledDelta)
-    {
-        if (stick != _stickHeld)
-        {
-            _stickHeld = stick;
-            _untilRepeat = RepeatDelay;
-            return stick;
-        }
-
-        if (stick == FocusCommand.None)
-        {
-            return FocusCommand.None;
-        }
-
-        _untilRepeat -= unscaledDelta;
-        if (_untilRepeat > 0f)
-        {
-            return FocusCommand.None;
-        }
-
-        _untilRepeat += RepeatInterval;
-        return stick;
     }
 }

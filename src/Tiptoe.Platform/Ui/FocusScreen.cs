@@ -5,15 +5,16 @@ namespace Tiptoe.Platform.Ui;
 
 /// <summary>
 /// The screen in front, as the focus sees it in this frame's layout: the top-most element that covers the whole window
-/// and takes the pointer (its blocker), the buttons above it that could take a click, and its scope. Filled again
+/// and takes the pointer (its blocker), the buttons and sliders above it that could take a click (its focus targets),
+/// and its scope. Filled again
 /// every frame into the same list.
 /// </summary>
 internal sealed class FocusScreen
 {
     private const float CoverSlack = 1f;
 
-    /// <summary>Layout indices of the buttons that can take the focus, in drawing (and building) order.</summary>
-    public List<int> Buttons { get; } = [];
+    /// <summary>Layout indices of the buttons and sliders that can take the focus, in drawing (and building) order.</summary>
+    public List<int> Targets { get; } = [];
 
     /// <summary>The object of the element that covers what lies below, or null when the game shows through.</summary>
     public SceneObject? Blocker { get; private set; }
@@ -24,16 +25,17 @@ internal sealed class FocusScreen
     /// <summary>Reads the screen from this frame's layout; <paramref name="shownScopes"/> are the scopes switched on.</summary>
     public void Find(UiLayout layout, Vector2 window, List<UiFocusScope> shownScopes)
     {
-        Buttons.Clear();
+        Targets.Clear();
         int blocker = FindBlocker(layout, window);
         Blocker = blocker < 0 ? null : layout[blocker].Object;
         var nodes = layout.Nodes;
         for (int i = Math.Max(0, blocker); i < nodes.Length; i++)
         {
             ref readonly var node = ref nodes[i];
-            if (node.Button is { Interactable: true } && node.Interactable && node.BlocksRaycasts && node.Alpha > 0f)
+            bool target = node.Button is { Interactable: true, Focusable: true } || node.Slider is { Interactable: true };
+            if (target && node.Interactable && node.BlocksRaycasts && node.Alpha > 0f)
             {
-                Buttons.Add(i);
+                Targets.Add(i);
             }
         }
 
@@ -82,11 +84,11 @@ internal sealed class FocusScreen
         return false;
     }
 
-    /// <summary>The layout index of <paramref name="button"/> when it can take the focus, else -1.</summary>
-    public int IndexOf(UiLayout layout, UiButton? button)
+    /// <summary>The layout index of <paramref name="target"/> when it can take the focus, else -1.</summary>
+    public int IndexOf(UiLayout layout, Behaviour? target)
     {
-        int node = NodeOf(layout, button);
-        return node >= 0 && Buttons.Contains(node) ? node : -1;
+        int node = NodeOf(layout, target);
+        return node >= 0 && Targets.Contains(node) ? node : -1;
     }
 
     /// <summary>The scope's first button, else the screen's Enter button (its usual answer), else its first button; -1 for none.</summary>
@@ -99,7 +101,7 @@ internal sealed class FocusScreen
         }
 
         int enter = LastWithShortcut(layout, Key.Enter);
-        return enter >= 0 ? enter : Buttons.Count > 0 ? Buttons[0] : -1;
+        return enter >= 0 ? enter : Targets.Count > 0 ? Targets[0] : -1;
     }
 
     /// <summary>The scope's back button, else the screen's Escape button; null for none.</summary>
@@ -114,10 +116,10 @@ internal sealed class FocusScreen
         return back < 0 ? null : layout[back].Button;
     }
 
-    /// <summary>The layout index of <paramref name="button"/>'s node this frame, or -1 when it is not shown.</summary>
-    public static int NodeOf(UiLayout layout, UiButton? button)
+    /// <summary>The layout index of the node of <paramref name="target"/> (a button or a slider) this frame, or -1 when it is not shown.</summary>
+    public static int NodeOf(UiLayout layout, Behaviour? target)
     {
-        if (button is null)
+        if (target is null)
         {
             return -1;
         }
@@ -125,7 +127,7 @@ internal sealed class FocusScreen
         var nodes = layout.Nodes;
         for (int i = 0; i < nodes.Length; i++)
         {
-            if (nodes[i].Button == button)
+            if (nodes[i].Button == target || nodes[i].Slider == target)
             {
                 return i;
             }
@@ -151,11 +153,11 @@ internal sealed class FocusScreen
     /// <summary>The top-most button pressed by <paramref name="key"/>, as the shortcut itself would pick it.</summary>
     private int LastWithShortcut(UiLayout layout, Key key)
     {
-        for (int i = Buttons.Count - 1; i >= 0; i--)
+        for (int i = Targets.Count - 1; i >= 0; i--)
         {
-            if (layout[Buttons[i]].Button!.Shortcut == key)
+            if (layout[Targets[i]].Button?.Shortcut == key)
             {
-                return Buttons[i];
+                return Targets[i];
             }
         }
 

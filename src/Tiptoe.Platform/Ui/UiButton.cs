@@ -14,6 +14,9 @@ public sealed class UiButton : Behaviour, IUiPointerHandler
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>The keyboard and gamepad focus stops on it; false for a button whose job a neighbour does for keys (a slider's step buttons).</summary>
+    public bool Focusable { get; set; } = true;
+
     public Key Shortcut { get; set; }
 
     /// <summary>A named input action (see <see cref="InputBindings"/>) that also presses the button, or null.</summary>

@@ -4,12 +4,13 @@ using Tiptoe.Platform.Input;
 namespace Tiptoe.Platform.Ui;
 
 /// <summary>
-/// The keyboard and gamepad focus over the buttons of the screen in front (<see cref="FocusScreen"/>). The screen is
-/// what the mouse can reach: the shown, interactable buttons drawn above the top-most element that covers the whole
-/// window and takes the pointer (a menu's backdrop, a dimmed screen behind a card). Arrows, the d-pad and the stick move the focus to the
-/// nearest button that way; Tab and Shift+Tab walk the buttons in the order they were built; Enter or A presses the
-/// focused button as a click would; Escape or B presses the screen's back button (see <see cref="UiFocusScope"/>).
-/// The pointer moving over a button focuses it.
+/// The keyboard and gamepad focus over the buttons and sliders of the screen in front (<see cref="FocusScreen"/>). The
+/// screen is what the mouse can reach: the shown, interactable controls drawn above the top-most element that covers
+/// the whole window and takes the pointer (a menu's backdrop, a dimmed screen behind a card). Arrows, the d-pad and the
+/// stick move the focus to the nearest control that way, and repeat while held; Tab and Shift+Tab walk the controls in
+/// the order they were built; Enter or A presses the focused button as a click would; Escape or B presses the screen's
+/// back button (see <see cref="UiFocusScope"/>). On a focused slider Left and Right move its value a step instead of
+/// the focus, so a row of the slider is one stop of the walk. The pointer moving over a control focuses it.
 /// <para>
 /// Over a menu, a screen that covers the game, a shown <see cref="UiFocusScope"/> or a paused game, the focus is
 /// always on some button: the screen's default (see <see cref="UiFocusScope"/>) until the player moves it. In live play (none of these) it starts empty and only the d-pad and A work it, since the
@@ -25,13 +26,14 @@ public sealed class UiFocus
     private UiFocusScope? _scope;
     private bool _live = true;
     private int _focusedNode = -1;
+    private Behaviour? _requested;
 
     // Until the player moves it, the focus follows the screen's default, which a button shown later (an ad's close
     // control after its countdown) may become.
     private bool _movedByPlayer;
 
-    /// <summary>The focused button, or null.</summary>
-    public UiButton? Current { get; private set; }
+    /// <summary>The focused control (a <see cref="UiButton"/> or a <see cref="UiSlider"/>), or null.</summary>
+    public Behaviour? Current { get; private set; }
 
     /// <summary>The game plays under no screen: only the d-pad and A work the focus.</summary>
     public bool IsLive => _live;
@@ -78,6 +80,7 @@ public sealed class UiFocus
         _blocker = blocker;
         _scope = scope;
         _live = live;
+        TakeRequest(layout);
         if (!_movedByPlayer)
         {
             Focus(layout, live ? -1 : _screen.DefaultNode(layout));
@@ -86,9 +89,9 @@ public sealed class UiFocus
         FollowPointer(layout, input.Pointer);
         _keys.Read(input, live, unscaledDelta);
         Navigate(layout);
-        if (_keys.Confirm && Current is not null)
+        if (_keys.Confirm && Current is UiButton button)
         {
-            Pressed = Current;
+            Pressed = button;
             TookEnter = _keys.ConfirmByEnter;
         }
 
@@ -98,6 +101,13 @@ public sealed class UiFocus
             TookEscape = BackPressed is not null && _keys.BackByEscape;
         }
     }
+
+    /// <summary>
+    /// Puts the focus on <paramref name="target"/> at the next frame's input, as if the player had moved it there, if
+    /// it can take the focus then; for a screen that covered another to give the focus back where it was (a binding's
+    /// wait for its key over the slot that opened it).
+    /// </summary>
+    public void Request(Behaviour target) => _requested = target;
 
     internal void AddScope(UiFocusScope scope)
     {
@@ -109,14 +119,14 @@ public sealed class UiFocus
 
     internal void RemoveScope(UiFocusScope scope) => _shownScopes.Remove(scope);
 
-    /// <summary>The layout index of the focused button's node this frame, or -1 when it is not shown.</summary>
+    /// <summary>The layout index of the focused control's node this frame, or -1 when it is not shown.</summary>
     internal int FocusedNode(UiLayout layout) => FocusScreen.NodeOf(layout, Current);
 
     private void Navigate(UiLayout layout)
     {
         var move = _keys.Move;
-        var buttons = _screen.Buttons;
-        if (move == FocusCommand.None || buttons.Count == 0)
+        var targets = _screen.Targets;
+        if (move == FocusCommand.None || targets.Count == 0)
         {
             return;
         }
@@ -128,15 +138,21 @@ public sealed class UiFocus
             return;
         }
 
-        if (move is FocusCommand.Next or FocusCommand.Previous)
+        if ((move is FocusCommand.Left or FocusCommand.Right) && Current is UiSlider slider)
         {
-            int at = buttons.IndexOf(_focusedNode);
-            int step = move == FocusCommand.Next ? 1 : -1;
-            Focus(layout, buttons[(at + step + buttons.Count) % buttons.Count]);
+            slider.StepBy(move == FocusCommand.Right ? 1 : -1);
             return;
         }
 
-        int found = SpatialFocus.Find(layout, buttons, _focusedNode, move);
+        if (move is FocusCommand.Next or FocusCommand.Previous)
+        {
+            int at = targets.IndexOf(_focusedNode);
+            int step = move == FocusCommand.Next ? 1 : -1;
+            Focus(layout, targets[(at + step + targets.Count) % targets.Count]);
+            return;
+        }
+
+        int found = SpatialFocus.Find(layout, targets, _focusedNode, move);
         if (found >= 0)
         {
             Focus(layout, found);
@@ -152,16 +168,33 @@ public sealed class UiFocus
 
         int hit = layout.HitTest(pointer.Position);
         int handler = hit < 0 ? -1 : layout.HandlerOf(hit);
-        if (handler >= 0 && _screen.Buttons.Contains(handler))
+        if (handler >= 0 && _screen.Targets.Contains(handler))
         {
             _movedByPlayer = true;
             Focus(layout, handler);
         }
     }
 
+    /// <summary>A request made last frame is taken once, or dropped when its control cannot take the focus now.</summary>
+    private void TakeRequest(UiLayout layout)
+    {
+        if (_requested is null)
+        {
+            return;
+        }
+
+        int node = _screen.IndexOf(layout, _requested);
+        _requested = null;
+        if (node >= 0)
+        {
+            _movedByPlayer = true;
+            Focus(layout, node);
+        }
+    }
+
     private void Focus(UiLayout layout, int node)
     {
         _focusedNode = node;
-        Current = node < 0 ? null : layout[node].Button;
+        Current = node < 0 ? null : layout[node].Button ?? (Behaviour?)layout[node].Slider;
     }
 }

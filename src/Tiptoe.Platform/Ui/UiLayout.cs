@@ -101,6 +101,7 @@ internal sealed class UiLayout
             Image = Shown(obj.GetComponent<UiImage>()),
             Text = text,
             Button = Shown(obj.GetComponent<UiButton>()),
+            Slider = Shown(obj.GetComponent<UiSlider>()),
             Handler = handler is { IsActiveAndEnabled: true } ? handler : null,
         });
 

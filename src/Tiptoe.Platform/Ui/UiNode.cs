@@ -19,6 +19,7 @@ internal struct UiNode
     public UiImage? Image;
     public UiText? Text;
     public UiButton? Button;
+    public UiSlider? Slider;
     public IUiPointerHandler? Handler;
 
     /// <summary>The node keeps a pointer that lands on it from the world behind.</summary>

@@ -3,8 +3,8 @@ namespace Tiptoe.Platform.Ui;
 /// <summary>
 /// A horizontal track that the pointer sets: a press or a drag puts <see cref="Value"/> (0 at the left edge, 1 at the
 /// right) where the pointer is along the track, in steps of <see cref="Step"/>, and runs the listeners when it changed.
-/// The optional <see cref="Fill"/> is stretched from the left edge to the value. Keys and gamepads change a slider
-/// through buttons beside it, which call <see cref="SetValue"/>.
+/// The optional <see cref="Fill"/> is stretched from the left edge to the value. It takes the keyboard and gamepad
+/// focus (<see cref="UiFocus"/>): while focused, Left and Right move it a step down or up.
 /// </summary>
 public sealed class UiSlider : Behaviour, IUiPointerHandler
 {
@@ -27,6 +27,12 @@ public sealed class UiSlider : Behaviour, IUiPointerHandler
     bool IUiPointerHandler.AcceptsPointer => IsActiveAndEnabled && Interactable;
 
     public void AddListener(Action<float> listener) => _listeners.Add(listener);
+
+    /// <summary>How far Left or Right move a slider without steps of its own.</summary>
+    public const float KeyStep = 0.05f;
+
+    /// <summary>Moves the slider one step (<see cref="Step"/>, else <see cref="KeyStep"/>) up for a positive <paramref name="direction"/>, down for a negative one.</summary>
+    public void StepBy(int direction) => SetValue(Value + (Math.Sign(direction) * (Step > 0f ? Step : KeyStep)));
 
     /// <summary>Moves the slider to <paramref name="value"/> (clamped, snapped), running the listeners when it changed.</summary>
     public void SetValue(float value)

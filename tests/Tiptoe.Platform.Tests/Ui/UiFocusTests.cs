@@ -55,7 +55,7 @@ public sealed class UiFocusTests
         _ui.Host.RunFrames(2);
     }
 
-    private UiButton? Focused => _ui.Ui.Focus.Current;
+    private Behaviour? Focused => _ui.Ui.Focus.Current;
 
     [Theory]
     [InlineData(Device.Arrows)]
@@ -85,7 +85,7 @@ public sealed class UiFocusTests
     {
         var (a, b, c, _) = Grid();
         _ui.Host.RunFrames(2);
-        UiButton?[] walked = [Press(Key.Tab), Press(Key.Tab), Press(Key.Tab)];
+        Behaviour?[] walked = [Press(Key.Tab), Press(Key.Tab), Press(Key.Tab)];
         _ui.Input.Hold(Key.Shift);
         walked = [.. walked, Press(Key.Tab)];
         _ui.Input.Release(Key.Shift);
@@ -281,7 +281,7 @@ public sealed class UiFocusTests
         Assert.Equal(0, bytes);
     }
 
-    private UiButton? Press(Key key)
+    private Behaviour? Press(Key key)
     {
         _ui.Input.Press(key);
         _ui.Host.RunFrames(2);
