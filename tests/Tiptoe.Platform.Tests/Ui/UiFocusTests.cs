@@ -206,8 +206,11 @@ public sealed class UiFocusTests
         Assert.Same(b, Focused);
     }
 
-    [Fact]
-    public void A_held_stick_moves_once_then_repeats_after_a_pause_in_real_time()
+    [Theory]
+    [InlineData(Device.Arrows)]
+    [InlineData(Device.DPad)]
+    [InlineData(Device.Stick)]
+    public void A_held_direction_moves_once_then_repeats_after_a_pause_in_real_time(Device device)
     {
         _ui.Element("Backdrop", Vector2.Zero, new Vector2(1920f, 1080f)).AddComponent<UiImage>();
         var column = new UiButton[8];
@@ -221,14 +224,110 @@ public sealed class UiFocusTests
         Assert.Same(column[0], Focused);
 
         // At 60 frames a second: a move at once, the first repeat at 0.45 s, then one every 0.18 s.
-        _ui.Input.LeftStick = new Vector2(0.1f, -0.8f);
+        Hold(device, down: true);
         _ui.Host.RunFrames(20);
         Assert.Same(column[1], Focused);
         _ui.Host.RunFrames(25);
         Assert.Same(column[3], Focused);
-        _ui.Input.LeftStick = Vector2.Zero;
+        Hold(device, down: false);
         _ui.Host.RunFrames(30);
         Assert.Same(column[3], Focused);
+
+        // Let go and held again, it waits its pause once more.
+        Hold(device, down: true);
+        _ui.Host.RunFrames(20);
+        Hold(device, down: false);
+        _ui.Host.RunFrame();
+        Assert.Same(column[4], Focused);
+        Assert.Empty(_clicks);
+    }
+
+    private void Hold(Device device, bool down)
+    {
+        switch (device)
+        {
+            case Device.Arrows when down:
+                _ui.Input.Hold(Key.Down);
+                break;
+            case Device.Arrows:
+                _ui.Input.Release(Key.Down);
+                break;
+            case Device.DPad when down:
+                _ui.Input.Hold(GamepadButton.DPadDown);
+                break;
+            case Device.DPad:
+                _ui.Input.Release(GamepadButton.DPadDown);
+                break;
+            default:
+                _ui.Input.LeftStick = down ? new Vector2(0.1f, -0.8f) : Vector2.Zero;
+                break;
+        }
+    }
+
+    [Theory]
+    [InlineData(Device.Arrows)]
+    [InlineData(Device.DPad)]
+    [InlineData(Device.Stick)]
+    public void A_focused_slider_steps_with_left_and_right_held_or_pressed_and_up_and_down_leave_it(Device device)
+    {
+        _ui.Element("Backdrop", Vector2.Zero, new Vector2(1920f, 1080f)).AddComponent<UiImage>();
+        var above = _ui.Button("Above", new Vector2(800f, 200f), new Vector2(300f, 100f), _clicks);
+        var track = _ui.Element("Track", new Vector2(700f, 450f), new Vector2(500f, 80f));
+        var slider = track.AddComponent<UiSlider>();
+        slider.Step = 0.1f;
+        slider.SetWithoutNotify(0.5f);
+        var heard = new List<float>();
+        slider.AddListener(heard.Add);
+        var less = _ui.Button("Less", new Vector2(560f, 450f), new Vector2(100f, 80f), _clicks);
+        less.Focusable = false;
+        var below = _ui.Button("Below", new Vector2(800f, 700f), new Vector2(300f, 100f), _clicks);
+        _ui.Host.RunFrames(2);
+        Assert.Same(above, Focused);
+
+        Move(device, FocusCommand.Down);
+        Assert.Same(slider, Focused);
+        Move(device, FocusCommand.Right);
+        Move(device, FocusCommand.Left);
+        Move(device, FocusCommand.Left);
+        Assert.Equal([0.6f, 0.5f, 0.4f], heard, (a, b) => MathF.Abs(a - b) < 1e-4f);
+
+        // Left held: the step repeats as a move would, and stops at the end of the track.
+        heard.Clear();
+        HoldLeft(device, true);
+        _ui.Host.RunFrames(120);
+        HoldLeft(device, false);
+        _ui.Host.RunFrames(2);
+        Assert.Equal(0f, slider.Value);
+        Assert.Equal(4, heard.Count);
+        Assert.Same(slider, Focused);
+
+        // The button beside the slider is the pointer's alone: Down leaves the row for the button below.
+        Move(device, FocusCommand.Down);
+        Assert.Same(below, Focused);
+        Press(Key.Enter);
+        Assert.Equal(["Below"], _clicks);
+    }
+
+    private void HoldLeft(Device device, bool down)
+    {
+        switch (device)
+        {
+            case Device.Arrows when down:
+                _ui.Input.Hold(Key.Left);
+                break;
+            case Device.Arrows:
+                _ui.Input.Release(Key.Left);
+                break;
+            case Device.DPad when down:
+                _ui.Input.Hold(GamepadButton.DPadLeft);
+                break;
+            case Device.DPad:
+                _ui.Input.Release(GamepadButton.DPadLeft);
+                break;
+            default:
+                _ui.Input.LeftStick = down ? new Vector2(-0.9f, 0f) : Vector2.Zero;
+                break;
+        }
     }
 
     [Theory]
@@ -274,6 +373,10 @@ public sealed class UiFocusTests
                 _ui.Host.RunFrames(3);
                 _ui.Input.LeftStick = Vector2.Zero;
                 _ui.Input.PointerPosition = new Vector2(600f + i, 350f);
+                _ui.Host.RunFrame();
+                _ui.Input.Hold(Key.Up);
+                _ui.Host.RunFrames(40);
+                _ui.Input.Release(Key.Up);
                 _ui.Host.RunFrame();
             }
         });
