@@ -7,11 +7,13 @@ namespace Tiptoe.Game.Ui;
 /// <summary>
 /// The settings screen, opened from the menu and from the pause screen over whatever opened it: a tab per section
 /// (controls, bindings, display, audio, accessibility), one page shown at a time. Every change is saved and applied
-/// as it is made, so Back only closes the screen and hands back to the screen that opened it.
+/// as it is made, so Back only closes the screen and hands back to the screen that opened it, the keyboard and gamepad
+/// focus back on what it was on (the button that opened it).
 /// </summary>
 public sealed class SettingsScreen : Behaviour
 {
     private Action? _onClosed;
+    private Behaviour? _focusedBefore;
     private long _closedFrame = -1;
     private int _shownVersion = -1;
 
@@ -19,6 +21,9 @@ public sealed class SettingsScreen : Behaviour
     public SceneObject[] Pages { get; set; } = [];
 
     public UiButton[] Tabs { get; set; } = [];
+
+    /// <summary>Each page's first control, where Down from the tabs leads while it is shown (see <see cref="SettingsFocusLinks"/>).</summary>
+    public Behaviour[] FirstControls { get; set; } = [];
 
     public BindingCapture? Capture { get; set; }
 
@@ -38,6 +43,7 @@ public sealed class SettingsScreen : Behaviour
     public void Open(Action? onClosed = null)
     {
         _onClosed = onClosed;
+        _focusedBefore = UiSystem.Of(Game).Focus.Current;
         Object.SetActive(true);
         ShowTab(0);
     }
@@ -50,11 +56,28 @@ public sealed class SettingsScreen : Behaviour
         var closed = _onClosed;
         _onClosed = null;
         closed?.Invoke();
+        if (_focusedBefore is not null)
+        {
+            UiSystem.Of(Game).Focus.Request(_focusedBefore);
+            _focusedBefore = null;
+        }
     }
 
+    /// <summary>Shows page <paramref name="index"/>; a focus on the page it hides moves to the page's tab rather than to the screen's first.</summary>
     public void ShowTab(int index)
     {
+        var focus = UiSystem.Of(Game).Focus;
+        if (index != CurrentTab && index < Tabs.Length && CurrentTab < Pages.Length && focus.Current is { } focused && IsOn(Pages[CurrentTab], focused.Object))
+        {
+            focus.Request(Tabs[index]);
+        }
+
         CurrentTab = index;
+        for (int i = 0; i < Tabs.Length; i++)
+        {
+            Tabs[i].GetComponent<UiFocusLinks>()?.Down = index < FirstControls.Length ? FirstControls[index] : null;
+        }
+
         for (int i = 0; i < Pages.Length; i++)
         {
             Pages[i].SetActive(i == index);
@@ -65,6 +88,19 @@ public sealed class SettingsScreen : Behaviour
                 Tabs[i].Object.FindChild("Label")!.GetComponent<UiText>()!.Color = chosen ? HudPalette.DarkText : HudPalette.Text;
             }
         }
+    }
+
+    private static bool IsOn(SceneObject page, SceneObject obj)
+    {
+        for (var at = obj; at is not null; at = at.Parent)
+        {
+            if (at == page)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     public void ResetBindings() => GameSettings.Of(Game).ResetBindings();

@@ -59,6 +59,7 @@ public static class SettingsScreenBuilder
         Label(card, "Hint", "Every change is saved and applied at once.", HudPalette.SmallSize + 2f, TextAnchor.MiddleLeft, HudPalette.SubtleText,
             r => r.Place(new Vector2(0f, 1f), new Vector2(900f, 84f), new Vector2(Margin, -40f)));
         Button(card, "Back", "Back", Key.Escape, HudPalette.Accent, r => r.Place(Vector2.One, new Vector2(280f, 84f), new Vector2(-Margin, -40f)), screen.Close);
+        SettingsFocusLinks.Add(screen);
         CapturePanel(root, capture);
         root.SetActive(false);
         scene.Add(root);

@@ -3,9 +3,10 @@ using System.Numerics;
 namespace Tiptoe.Platform.Ui;
 
 /// <summary>
-/// Picks the button an arrow leads to: among the buttons whose centre lies that way from the focused one's, the
+/// Picks the control an arrow leads to: among the controls whose centre lies that way from the focused one's, the
 /// nearest, where sideways distance counts double, so that Down in a column stays in it and Right in a row stays in
-/// the row rather than jumping to a nearer button a row below.
+/// the row rather than jumping to a nearer button a row below. A control that overlaps the focused one sideways (the
+/// next row's, even when narrower or wider) counts as straight that way; between such, the nearer centre wins.
 /// </summary>
 internal static class SpatialFocus
 {
@@ -15,9 +16,10 @@ internal static class SpatialFocus
     public static int Find(UiLayout layout, List<int> candidates, int from, FocusCommand direction)
     {
         var axis = Axis(direction);
-        var origin = layout[from].Screen.Center;
+        var origin = layout[from].Screen;
         int best = -1;
         float bestScore = float.MaxValue;
+        float bestSideways = float.MaxValue;
         for (int i = 0; i < candidates.Count; i++)
         {
             int node = candidates[i];
@@ -26,7 +28,8 @@ internal static class SpatialFocus
                 continue;
             }
 
-            var offset = layout[node].Screen.Center - origin;
+            var rect = layout[node].Screen;
+            var offset = rect.Center - origin.Center;
             float along = Vector2.Dot(offset, axis);
             if (along <= 0.5f)
             {
@@ -34,16 +37,20 @@ internal static class SpatialFocus
             }
 
             float sideways = MathF.Abs((offset.X * axis.Y) - (offset.Y * axis.X));
-            float score = along + (SidewaysWeight * sideways);
-            if (score < bestScore)
+            float score = along + (Overlaps(origin, rect, axis) ? 0f : SidewaysWeight * sideways);
+            if (score < bestScore || (score == bestScore && sideways < bestSideways))
             {
-                bestScore = score;
-                best = node;
+                (bestScore, bestSideways, best) = (score, sideways, node);
             }
         }
 
         return best;
     }
+
+    /// <summary>The two rectangles share some of their extent across <paramref name="axis"/>.</summary>
+    private static bool Overlaps(RectF a, RectF b, Vector2 axis) => axis.X == 0f
+        ? a.X < b.Right && b.X < a.Right
+        : a.Y < b.Bottom && b.Y < a.Bottom;
 
     /// <summary>The direction in window pixels, whose y grows downwards.</summary>
     private static Vector2 Axis(FocusCommand direction) => direction switch

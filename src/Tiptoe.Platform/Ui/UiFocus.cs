@@ -152,7 +152,8 @@ public sealed class UiFocus
             return;
         }
 
-        int found = SpatialFocus.Find(layout, targets, _focusedNode, move);
+        int linked = _screen.IndexOf(layout, Current?.GetComponent<UiFocusLinks>()?.For(move));
+        int found = linked >= 0 ? linked : SpatialFocus.Find(layout, targets, _focusedNode, move);
         if (found >= 0)
         {
             Focus(layout, found);

@@ -101,6 +101,7 @@ public sealed class SettingsFocusTests
     {
         _input.Press(Key.D4);
         _world.Host.RunFrames(2);
+        Assert.Equal("ControlsTab", Focused);
         Step(hand, Direction.Down);
         Assert.Equal("MasterVolume/Track", FocusedInRow);
         Step(hand, Direction.Right);
@@ -117,6 +118,9 @@ public sealed class SettingsFocusTests
         Step(hand, Direction.Up);
         Assert.Equal("MasterVolume/Track", FocusedInRow);
         Assert.Equal((85, 100), (Settings.Get(SettingList.MasterVolume), Settings.Get(SettingList.EffectsVolume)));
+
+        // Up from the top row is the page's own tab, not the one nearest above the track.
+        Assert.Equal("AudioTab", Step(hand, Direction.Up));
     }
 
     [Theory]
@@ -155,6 +159,42 @@ public sealed class SettingsFocusTests
         Assert.Equal((false, expected, true), (_screen.Capture.IsWaiting, Settings.Get(setting), _screen.Object.ActiveSelf));
         Assert.Equal(slot, Focused);
         AssertRingRound(Focus.Current!);
+    }
+
+    [Theory]
+    [InlineData(Hand.Keys)]
+    [InlineData(Hand.Gamepad)]
+    public void A_page_picked_by_its_number_takes_the_focus_to_its_tab_and_back_returns_it_to_the_button_that_opened_the_screen(Hand hand)
+    {
+        Back(hand);
+        Assert.Equal("Play", Focused);
+        Assert.Equal("Settings", Step(hand, Direction.Down));
+        Step(hand, Direction.Confirm);
+        Assert.True(_screen.Object.ActiveSelf);
+        Assert.Equal("ControlsTab", Focused);
+
+        Step(hand, Direction.Down);
+        Assert.Equal("MouseSensitivity/Track", FocusedInRow);
+        _input.Press(Key.D3);
+        _world.Host.RunFrames(2);
+        Assert.Equal((2, "DisplayTab"), (_screen.CurrentTab, Focused));
+
+        Back(hand);
+        Assert.Equal((false, "Settings"), (_screen.Object.ActiveSelf, Focused));
+    }
+
+    private void Back(Hand hand)
+    {
+        if (hand == Hand.Keys)
+        {
+            _input.Press(Key.Escape);
+        }
+        else
+        {
+            _input.Press(GamepadButton.East);
+        }
+
+        _world.Host.RunFrames(2);
     }
 
     private enum Direction
