@@ -5,6 +5,7 @@ using Tiptoe.Game.Ui;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Input;
 using Tiptoe.Platform.Ui;
+using Tiptoe.TestSupport;
 
 namespace Tiptoe.Game.Tests.Settings;
 
@@ -181,6 +182,29 @@ public sealed class SettingsFocusTests
 
         Back(hand);
         Assert.Equal((false, "Settings"), (_screen.Object.ActiveSelf, Focused));
+    }
+
+    [Fact]
+    public void Walking_the_pages_by_held_keys_and_d_pad_allocates_nothing_in_steady_frames()
+    {
+        void Walk()
+        {
+            Hold(Hand.Keys, Direction.Down, frames: 60);
+            Hold(Hand.Gamepad, Direction.Up, frames: 60);
+            for (int i = 0; i < 6; i++)
+            {
+                _input.Press(Key.Tab);
+                _world.Host.RunFrames(2);
+            }
+        }
+
+        _input.Press(Key.D2);
+        _world.Host.RunFrames(2);
+        Walk();
+        long bytes = SteadyAllocation.Bytes(Walk);
+
+        Assert.Equal(1, _screen.CurrentTab);
+        Assert.Equal(0L, bytes);
     }
 
     private void Back(Hand hand)
