@@ -66,15 +66,20 @@ internal static class SettingsRows
         return toggle;
     }
 
-    /// <summary>The window size, stepped through the offered sizes.</summary>
+    /// <summary>
+    /// The window size, stepped through the offered sizes by the buttons either side of it. Keys and gamepads stop on
+    /// the size itself, where Left and Right step it as on a slider and a press takes the next larger size.
+    /// </summary>
     public static WindowSizeRow WindowSize(SceneObject page, int row, string caption)
     {
         var line = Row(page, "WindowSize", row, caption);
-        var choice = line.AddComponent<WindowSizeRow>();
-        Button(line, "Smaller", "<", Key.None, HudPalette.Quiet, r => r.Place(Vector2.Zero, StepButton, new Vector2(ControlLeft, 4f)), choice.Previous);
-        choice.ValueText = Label(line, "Value", "", HudPalette.BodySize, TextAnchor.MiddleCenter, HudPalette.Text,
-            r => r.Place(Vector2.Zero, new Vector2(300f, RowHeight), new Vector2(ControlLeft + StepButton.X + 10f, 0f)));
-        Button(line, "Larger", ">", Key.None, HudPalette.Quiet, r => r.Place(Vector2.Zero, StepButton, new Vector2(ControlLeft + StepButton.X + 320f, 4f)), choice.Next);
+        var size = Button(line, "Size", "", Key.None, HudPalette.Inset,
+            r => r.Place(Vector2.Zero, new Vector2(300f, StepButton.Y), new Vector2(ControlLeft + StepButton.X + 10f, 4f)));
+        var choice = size.Object.AddComponent<WindowSizeRow>();
+        size.AddListener(choice.Next);
+        choice.ValueText = size.Object.FindChild("Label")!.GetComponent<UiText>();
+        Button(line, "Smaller", "<", Key.None, HudPalette.Quiet, r => r.Place(Vector2.Zero, StepButton, new Vector2(ControlLeft, 4f)), choice.Previous).Focusable = false;
+        Button(line, "Larger", ">", Key.None, HudPalette.Quiet, r => r.Place(Vector2.Zero, StepButton, new Vector2(ControlLeft + StepButton.X + 320f, 4f)), choice.Next).Focusable = false;
         return choice;
     }
 

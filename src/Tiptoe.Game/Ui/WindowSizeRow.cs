@@ -5,8 +5,8 @@ using Tiptoe.Platform.Ui;
 
 namespace Tiptoe.Game.Ui;
 
-/// <summary>The settings screen's choice of window size: the buttons step through <see cref="SettingList.WindowSizes"/>, the text shows the size saved.</summary>
-public sealed class WindowSizeRow : Behaviour
+/// <summary>The settings screen's choice of window size: the buttons, and Left and Right while it has the focus, step through <see cref="SettingList.WindowSizes"/>; the text shows the size saved.</summary>
+public sealed class WindowSizeRow : Behaviour, IUiFocusStepper
 {
     private int _shownVersion = -1;
 
@@ -15,6 +15,8 @@ public sealed class WindowSizeRow : Behaviour
     public void Previous() => Choose(-1);
 
     public void Next() => Choose(1);
+
+    public void StepBy(int direction) => Choose(Math.Sign(direction));
 
     protected override void OnStart() => Show();
 

@@ -9,8 +9,8 @@ namespace Tiptoe.Platform.Ui;
 /// the whole window and takes the pointer (a menu's backdrop, a dimmed screen behind a card). Arrows, the d-pad and the
 /// stick move the focus to the nearest control that way, and repeat while held; Tab and Shift+Tab walk the controls in
 /// the order they were built; Enter or A presses the focused button as a click would; Escape or B presses the screen's
-/// back button (see <see cref="UiFocusScope"/>). On a focused slider Left and Right move its value a step instead of
-/// the focus, so a row of the slider is one stop of the walk. The pointer moving over a control focuses it.
+/// back button (see <see cref="UiFocusScope"/>). On a focused slider (or another <see cref="IUiFocusStepper"/>) Left
+/// and Right move its value a step instead of the focus, so a row that sets a value is one stop of the walk. The pointer moving over a control focuses it.
 /// <para>
 /// Over a menu, a screen that covers the game, a shown <see cref="UiFocusScope"/> or a paused game, the focus is
 /// always on some button: the screen's default (see <see cref="UiFocusScope"/>) until the player moves it. In live play (none of these) it starts empty and only the d-pad and A work it, since the
@@ -138,9 +138,9 @@ public sealed class UiFocus
             return;
         }
 
-        if ((move is FocusCommand.Left or FocusCommand.Right) && Current is UiSlider slider)
+        if ((move is FocusCommand.Left or FocusCommand.Right) && Current?.GetComponent<IUiFocusStepper>() is { } stepper)
         {
-            slider.StepBy(move == FocusCommand.Right ? 1 : -1);
+            stepper.StepBy(move == FocusCommand.Right ? 1 : -1);
             return;
         }
 

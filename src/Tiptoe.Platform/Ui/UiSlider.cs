@@ -6,7 +6,7 @@ namespace Tiptoe.Platform.Ui;
 /// The optional <see cref="Fill"/> is stretched from the left edge to the value. It takes the keyboard and gamepad
 /// focus (<see cref="UiFocus"/>): while focused, Left and Right move it a step down or up.
 /// </summary>
-public sealed class UiSlider : Behaviour, IUiPointerHandler
+public sealed class UiSlider : Behaviour, IUiPointerHandler, IUiFocusStepper
 {
     private readonly List<Action<float>> _listeners = [];
 

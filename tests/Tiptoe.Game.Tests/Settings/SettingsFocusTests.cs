@@ -125,6 +125,29 @@ public sealed class SettingsFocusTests
     }
 
     [Theory]
+    [InlineData(Hand.Keys)]
+    [InlineData(Hand.Gamepad)]
+    public void The_window_size_is_one_stop_too_stepped_by_left_and_right_and_pressed_for_the_next_size(Hand hand)
+    {
+        _input.Press(Key.D3);
+        _world.Host.RunFrames(2);
+        for (int i = 0; i < 4; i++)
+        {
+            Step(hand, Direction.Down);
+        }
+
+        Assert.Equal("WindowSize/Size", FocusedInRow);
+        Step(hand, Direction.Right);
+        Assert.Equal(1600, Settings.Get(SettingList.WindowWidth));
+        Step(hand, Direction.Confirm);
+        Step(hand, Direction.Left);
+        Assert.Equal((1600, 900), (Settings.Get(SettingList.WindowWidth), Settings.Get(SettingList.WindowHeight)));
+        Assert.Equal("1600 x 900", Focus.Current!.Object.FindChild("Label")!.GetComponent<UiText>()!.Text);
+        Step(hand, Direction.Down);
+        Assert.Equal("InterfaceScale/Track", FocusedInRow);
+    }
+
+    [Theory]
     [InlineData(Hand.Keys, "MoveLeftKey")]
     [InlineData(Hand.Gamepad, "MoveLeftPad")]
     [InlineData(Hand.Gamepad, "MoveLeftKey")]
