@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tiptoe.Game.Scenes.ContentFiles;
+using Tiptoe.Game.Scenes.Levels.Episode2;
 
 namespace Tiptoe.Game.Scenes.Levels;
 
@@ -40,6 +41,9 @@ public sealed record LevelDefinition
     public IReadOnlyList<LevelDoorState> Doors { get; init; } = [];
 
     public IReadOnlyList<DoorTutorialPlacement> DoorTutorials { get; init; } = [];
+
+    /// <summary>The puzzle of an episode-2 level; null in episode 1.</summary>
+    public Episode2Definition? Episode2 { get; init; }
 }
 
 /// <summary>A point of the neighbour's patrol and how long he waits there.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tiptoe.Game.Scenes.Levels.Episode2;
 using Tiptoe.Platform;
 
 namespace Tiptoe.Game.Scenes.Levels;
@@ -36,6 +37,9 @@ public sealed record LevelPlan
     public IReadOnlyList<LevelDoorState> Doors { get; init; } = [];
 
     public IReadOnlyList<PlannedDoorTutorial> DoorTutorials { get; init; } = [];
+
+    /// <summary>The puzzle of an episode-2 level; null in episode 1.</summary>
+    public Episode2Plan? Episode2 { get; init; }
 }
 
 /// <summary>A door tutorial's trigger: the floor point it stands on and the name of the door it opens.</summary>

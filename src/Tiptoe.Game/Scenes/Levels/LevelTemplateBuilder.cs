@@ -1,4 +1,5 @@
 using Tiptoe.Game.Neighbour;
+using Tiptoe.Game.Scenes.Levels.Episode2;
 using Tiptoe.Platform;
 
 namespace Tiptoe.Game.Scenes.Levels;
@@ -48,6 +49,11 @@ public static class LevelTemplateBuilder
         data.cameraObj = camera.GetComponent<WayPointMovement>();
         data.activityObject = ActivityObjects.Template(plan.Name, plan.Targets);
         LevelDoorObjects.AddTo(root, plan);
+        if (plan.Episode2 is { } puzzle)
+        {
+            PuzzleObjects.AddTo(root, puzzle);
+        }
+
         return root;
     }
 }

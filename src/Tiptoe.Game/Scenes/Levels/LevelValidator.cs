@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tiptoe.Game.Scenes.ContentFiles;
+using Tiptoe.Game.Scenes.Levels.Episode2;
 using Tiptoe.Game.Ui;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Navigation;
@@ -104,6 +105,7 @@ public static class LevelValidator
 
         var targets = check.Targets(playerStart);
         var doorTutorials = doors.Tutorials(playerStart, targets, doorStates);
+        var puzzle = level.Episode2 is { } episode2 ? new Episode2Checks(episode2, site, check.Errors).Plan(playerStart, targets) : null;
         check.Errors.ThrowIfAny();
         return new LevelPlan
         {
@@ -120,6 +122,7 @@ public static class LevelValidator
             Targets = targets,
             Doors = doorStates,
             DoorTutorials = doorTutorials,
+            Episode2 = puzzle,
         };
     }
 
