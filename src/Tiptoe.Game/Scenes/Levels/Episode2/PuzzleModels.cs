@@ -14,7 +14,7 @@ internal static class PuzzleModels
     public static readonly Vector3 LeverSize = new(0.3f, 0.5f, 0.2f);
     public static readonly Vector3 FrameSize = new(0.6f, 0.45f, 0.04f);
     public static readonly Vector3 MachineSize = new(0.6f, 1.3f, 0.45f);
-    public static readonly Vector3 FinalSize = new(1f, 1.05f, 0.6f);
+    public static readonly Vector3 FinalSize = new(0.5f, 0.32f, 0.36f);
 
     /// <summary>The share of the console's height that its body takes; the desk and button stand on top.</summary>
     public const float FinalBodyShare = 0.8f;
@@ -102,15 +102,16 @@ internal static class PuzzleModels
         }
     }
 
-    /// <summary>A launch console: a sloped desk of dark panels with a big red button under a yellow guard.</summary>
+    /// <summary>The launch control: a dark box with a sloped top, a big red button in a yellow guard and two lamps.</summary>
     public static void FinalConsole(SceneObject console)
     {
-        console.AddComponent(new MeshRenderer(Mesh.Box(FinalSize.X, FinalSize.Y * FinalBodyShare, FinalSize.Z), Paint(46, 52, 62)));
-        float top = FinalSize.Y * FinalBodyShare / 2f;
-        Model.Part(console, "Desk", Mesh.Box(FinalSize.X, 0.06f, FinalSize.Z * 0.9f), Paint(70, 78, 90), new Vector3(0f, top + 0.08f, -0.02f), new Vector3(-15f, 0f, 0f));
-        Model.Part(console, "Guard", Mesh.Cylinder(0.12f, 0.04f), Paint(235, 190, 30), new Vector3(0f, top + 0.14f, -0.05f), new Vector3(-15f, 0f, 0f));
-        Model.Part(console, "Button", Mesh.Cylinder(0.08f, 0.08f), Paint(220, 30, 30), new Vector3(0f, top + 0.18f, -0.05f), new Vector3(-15f, 0f, 0f));
-        Model.Part(console, "LampLeft", Mesh.Sphere(0.04f), Paint(40, 220, 60), new Vector3(-0.35f, top + 0.14f, 0.05f));
-        Model.Part(console, "LampRight", Mesh.Sphere(0.04f), Paint(240, 60, 40), new Vector3(0.35f, top + 0.14f, 0.05f));
+        float body = FinalSize.Y * FinalBodyShare;
+        console.AddComponent(new MeshRenderer(Mesh.Box(FinalSize.X, body, FinalSize.Z), Paint(46, 52, 62)));
+        float top = body / 2f;
+        Model.Part(console, "Slope", Mesh.Box(FinalSize.X, 0.03f, FinalSize.Z * 0.95f), Paint(70, 78, 90), new Vector3(0f, top + 0.015f, 0f), new Vector3(-12f, 0f, 0f));
+        Model.Part(console, "Guard", Mesh.Cylinder(0.08f, 0.03f), Paint(235, 190, 30), new Vector3(0f, top + 0.04f, 0f), new Vector3(-12f, 0f, 0f));
+        Model.Part(console, "Button", Mesh.Cylinder(0.055f, 0.06f), Paint(220, 30, 30), new Vector3(0f, top + 0.06f, 0f), new Vector3(-12f, 0f, 0f));
+        Model.Part(console, "LampLeft", Mesh.Sphere(0.025f), Paint(40, 220, 60), new Vector3(-0.18f, top + 0.04f, 0.1f));
+        Model.Part(console, "LampRight", Mesh.Sphere(0.025f), Paint(240, 60, 40), new Vector3(0.18f, top + 0.04f, 0.1f));
     }
 }
