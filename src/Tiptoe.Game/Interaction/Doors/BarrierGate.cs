@@ -27,6 +27,9 @@ public sealed class BarrierGate : Behaviour
     /// <summary>Whether the gate stands up, as the grid knows it.</summary>
     public bool IsOpenForWalking => _bakedOpen;
 
+    /// <summary>The grid was baked with the house alone: the shut gate placed with the level joins it now.</summary>
+    protected override void OnStart() => Rebake();
+
     protected override void OnFrame()
     {
         if (animator is null || animator.IsInTransition)
@@ -41,6 +44,11 @@ public sealed class BarrierGate : Behaviour
         }
 
         _bakedOpen = open;
+        Rebake();
+    }
+
+    private void Rebake()
+    {
         if (Object.Scene is { } scene && SceneNavigation.FindGrid(scene) is not null)
         {
             NavigationBaker.Rebake(scene);

@@ -27,6 +27,9 @@ internal static class PuzzleModels
 
     public const float GateHeight = 2.05f;
 
+    /// <summary>How far the open gate rises: into the wall over the doorway, clear of the player's head where the doorway's top is.</summary>
+    public const float GateRise = 2.25f;
+
     private static Material Paint(byte r, byte g, byte b) => new(Color.FromBytes(r, g, b));
 
     /// <summary>A steel plate on the wall with a red-knobbed handle standing up from a hinge at its foot.</summary>

@@ -79,7 +79,7 @@ public static class PuzzleObjects
     /// <summary>Shut at rest; "BarrierOpen" raises the gate into the wall above the doorway, "BarrierClosed" brings it down.</summary>
     private static AnimatorController BarrierController()
     {
-        var up = new Vector3(0f, PuzzleModels.GateHeight, 0f);
+        var up = new Vector3(0f, PuzzleModels.GateRise, 0f);
         var controller = new AnimatorController("Barrier");
         controller.AddState("Shut", new ClipBuilder("Shut", BarrierGate.MoveSeconds).Offset(PuzzleModels.GateName, 0f, Vector3.Zero).Build());
         controller.AddState(BarrierGate.OpenState, new ClipBuilder(BarrierGate.OpenState, BarrierGate.MoveSeconds).Smooth()
