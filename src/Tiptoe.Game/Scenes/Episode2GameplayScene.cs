@@ -3,7 +3,6 @@ using Tiptoe.Game.Core;
 using Tiptoe.Game.Interaction;
 using Tiptoe.Game.Scenes.House;
 using Tiptoe.Game.Scenes.Levels;
-using Tiptoe.Game.Scenes.Levels.Episode2;
 using Tiptoe.Platform;
 
 namespace Tiptoe.Game.Scenes;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tiptoe.Game.Core;
 using Tiptoe.Game.Scenes.ContentFiles;
-using Tiptoe.Game.Scenes.Levels.Episode2;
 
 namespace Tiptoe.Game.Scenes.Levels;
 

@@ -1,5 +1,4 @@
 using Tiptoe.Game.Neighbour;
-using Tiptoe.Game.Scenes.Levels.Episode2;
 using Tiptoe.Platform;
 
 namespace Tiptoe.Game.Scenes.Levels;

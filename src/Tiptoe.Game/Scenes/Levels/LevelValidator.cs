@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tiptoe.Game.Scenes.ContentFiles;
-using Tiptoe.Game.Scenes.Levels.Episode2;
 using Tiptoe.Game.Ui;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Navigation;

@@ -5,7 +5,7 @@ using Tiptoe.Game.Scenes.ContentFiles;
 using Tiptoe.Game.Ui;
 using Tiptoe.Platform.Physics;
 
-namespace Tiptoe.Game.Scenes.Levels.Episode2;
+namespace Tiptoe.Game.Scenes.Levels;
 
 /// <summary>
 /// Checks an episode-2 puzzle against the house and lays it out: every place names an anchor; every locked door is a

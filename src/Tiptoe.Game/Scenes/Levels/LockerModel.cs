@@ -4,7 +4,7 @@ using Tiptoe.Platform;
 using Tiptoe.Platform.Physics;
 using Tiptoe.Platform.Rendering;
 
-namespace Tiptoe.Game.Scenes.Levels.Episode2;
+namespace Tiptoe.Game.Scenes.Levels;
 
 /// <summary>
 /// A small steel locker with its door shut over the item inside. A tap turns the door (tagged "locker") to the world

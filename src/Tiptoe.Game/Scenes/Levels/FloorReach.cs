@@ -2,7 +2,7 @@ using System.Numerics;
 using Tiptoe.Platform.Navigation;
 using Tiptoe.Platform.Physics;
 
-namespace Tiptoe.Game.Scenes.Levels.Episode2;
+namespace Tiptoe.Game.Scenes.Levels;
 
 /// <summary>
 /// The walkable floor the player can get to from one point while some passages are closed: a flood over the walking

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tiptoe.Game.Scenes.Levels.Episode2;
+namespace Tiptoe.Game.Scenes.Levels;
 
 /// <summary>An episode-2 level's puzzle checked against the house and laid out in world space.</summary>
 public sealed record Episode2Plan

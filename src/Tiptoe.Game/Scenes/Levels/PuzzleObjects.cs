@@ -7,7 +7,7 @@ using Tiptoe.Platform;
 using Tiptoe.Platform.Animation;
 using Tiptoe.Platform.Physics;
 
-namespace Tiptoe.Game.Scenes.Levels.Episode2;
+namespace Tiptoe.Game.Scenes.Levels;
 
 /// <summary>
 /// An episode-2 level's puzzle in its template: a "Puzzle" object whose <see cref="LockedDoors"/> locks the doors and

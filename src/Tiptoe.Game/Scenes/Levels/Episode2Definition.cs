@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tiptoe.Game.Scenes.ContentFiles;
 
-namespace Tiptoe.Game.Scenes.Levels.Episode2;
+namespace Tiptoe.Game.Scenes.Levels;
 
 /// <summary>
 /// What an episode-2 level file adds to a level: the doors it locks and the items that open them, the messages the

@@ -2,7 +2,7 @@ using Tiptoe.Game.Scenes.ContentFiles;
 using Tiptoe.Game.Story;
 using Tiptoe.Platform;
 
-namespace Tiptoe.Game.Scenes.Levels.Episode2;
+namespace Tiptoe.Game.Scenes.Levels;
 
 /// <summary>
 /// Episode 2's one level file, content/levels/episode2.txt: read with the puzzle's statements, checked against the

@@ -1,6 +1,6 @@
 using Tiptoe.Game.Scenes.ContentFiles;
 
-namespace Tiptoe.Game.Scenes.Levels.Episode2;
+namespace Tiptoe.Game.Scenes.Levels;
 
 /// <summary>
 /// Reads the statements only an episode-2 level file has (content/README.md describes each):

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Rendering;
 
-namespace Tiptoe.Game.Scenes.Levels.Episode2;
+namespace Tiptoe.Game.Scenes.Levels;
 
 /// <summary>
 /// How episode 2's puzzle objects look: plain shapes that read at a glance. Each faces -Z in its own axes (its front

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tiptoe.Platform;
 
-namespace Tiptoe.Game.Scenes.Levels.Episode2;
+namespace Tiptoe.Game.Scenes.Levels;
 
 /// <summary>Places a copy of <see cref="template"/> in the scene when its level is placed: the copy carries the name a placed template gets, "NAME(Clone)".</summary>
 public sealed class PlacedCopy : Behaviour
