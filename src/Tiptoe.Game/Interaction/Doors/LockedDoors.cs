@@ -16,6 +16,23 @@ public sealed class LockedDoors : Behaviour
 
     public void Say(string objectName, string message) => _messages.Add((objectName, message));
 
+    /// <summary>What the object named <paramref name="name"/> needs: a door its key, the pass-code machine the pass code.</summary>
+    private IEnumerable<string> Needs(string name)
+    {
+        if (name == ObjectHandler.PassCodeMachineName)
+        {
+            yield return ObjectHandler.PassCodeItem;
+        }
+
+        foreach (var (door, key) in _locks)
+        {
+            if (door == name && key.Length > 0)
+            {
+                yield return key;
+            }
+        }
+    }
+
     protected override void OnCreate()
     {
         foreach (var (name, key) in _locks)
@@ -38,7 +55,7 @@ public sealed class LockedDoors : Behaviour
 
         foreach (var (name, message) in _messages)
         {
-            handler.objectsData.Add(new mObject { objectName = name, message = message, objectInstance = Game.Scenes.Find(name) });
+            handler.objectsData.Add(new mObject { objectName = name, message = message, objectInstance = Game.Scenes.Find(name), dependencies = [.. Needs(name)] });
         }
     }
 }

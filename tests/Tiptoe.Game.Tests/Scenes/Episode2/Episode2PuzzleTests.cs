@@ -138,7 +138,31 @@ public sealed class Episode2PuzzleTests
         Assert.Equal(AssistantText.Episode2Instructions["Lvl1Step2"], later.Objects.hintMessage);
         later.Input.Press(Key.G);
         later.World.Host.RunFrames(2);
-        Assert.Equal(AssistantText.Episode2Instructions["Lvl1Step2"], AssistantLine(later));
+        Assert.StartsWith(AssistantText.Episode2Instructions["Lvl1Step2"] + "\n", AssistantLine(later));
+    }
+
+    [Fact]
+    public void The_goal_shows_under_it_the_next_step_the_collected_items_leave()
+    {
+        _game.Start();
+        string goal = AssistantText.Episode2Instructions["Lvl1Step1"];
+        Assert.Equal(goal + "\n" + _game.Objects.MessageFor("Door_Study"), Goal());
+
+        _game.Collect(_game.Find("StudyKey"));
+        Assert.Equal(goal + "\n" + _game.Objects.MessageFor("Door_Workshop"), Goal());
+
+        _game.Objects.inventory.AddRange(["WorkshopKey", "ControlKey"]);
+        Assert.Equal(goal + "\n" + _game.Objects.MessageFor(CollectRoutine.PassCodeMachineName), Goal());
+
+        _game.Objects.inventory.AddRange([ObjectHandler.PassCodeItem, CollectRoutine.PassCodeMachineName]);
+        Assert.Equal(goal, Goal());
+    }
+
+    private string Goal()
+    {
+        _game.Input.Press(Key.G);
+        _game.World.Host.RunFrames(2);
+        return AssistantLine();
     }
 
     [Fact]
