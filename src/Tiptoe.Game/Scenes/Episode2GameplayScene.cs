@@ -30,5 +30,6 @@ public static class Episode2GameplayScene
     {
         scene.Create(nameof(ObjectHandler)).AddComponent<ObjectHandler>();
         GamePlayScene.Compose(scene, site, playerSpawn, spawner => Episode2Level.LoadInto(spawner, levelFolder, site));
+        Episode2Cues.Equip(scene);
     }
 }

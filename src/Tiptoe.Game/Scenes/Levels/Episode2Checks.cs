@@ -37,6 +37,15 @@ internal sealed class Episode2Checks(Episode2Definition puzzle, LevelSite site, 
         var final = Piece(puzzle.Final, "the final object", hung: false);
         var locker = Piece(puzzle.Locker is { } l ? new PuzzlePlacement(l.Point, null, l.TurnDegrees, l.Line) : null, "the locker", hung: false);
         var missileRoom = puzzle.MissileRoom is { } room ? Resolve(room.Point) : null;
+        var cues = new List<PlannedCue>();
+        foreach (var cue in puzzle.Cues)
+        {
+            if (Resolve(cue.Point) is { } centre)
+            {
+                cues.Add(new PlannedCue(cue.Tag, centre, cue.Size));
+            }
+        }
+
         LockerTurn();
         var items = Items(targets);
         Locks(items);
@@ -59,6 +68,7 @@ internal sealed class Episode2Checks(Episode2Definition puzzle, LevelSite site, 
             LockerKey = puzzle.Locker!.Value.Key,
             MissileRoomCentre = missileRoom!.Value,
             MissileRoomSize = puzzle.MissileRoom!.Value.Size,
+            Cues = cues,
         };
         PlayThrough(plan, playerStart.Value, targets);
         return errors.Count > before ? null : plan;

@@ -27,7 +27,13 @@ public sealed record Episode2Definition
     public LockerPlacement? Locker { get; init; }
 
     public MissileRoomPlacement? MissileRoom { get; init; }
+
+    /// <summary>The player's cue volumes: tagged "kitchen", "key" or "door" (see <c>PlayerController</c>).</summary>
+    public IReadOnlyList<CuePlacement> Cues { get; init; } = [];
 }
+
+/// <summary>A trigger volume tagged <see cref="Tag"/> over a floor rectangle of <see cref="Size"/> centred on <see cref="Point"/>.</summary>
+public readonly record struct CuePlacement(string Tag, PointRef Point, Vector2 Size, int Line);
 
 /// <summary>The house's door <see cref="Door"/> is shut and opens only once the item <see cref="Key"/> has been collected.</summary>
 public readonly record struct DoorLock(string Door, string Key, int Line);

@@ -29,7 +29,12 @@ public sealed record Episode2Plan
     public required Vector3 MissileRoomCentre { get; init; }
 
     public required Vector2 MissileRoomSize { get; init; }
+
+    public IReadOnlyList<PlannedCue> Cues { get; init; } = [];
 }
+
+/// <summary>A cue volume: its tag, the centre of its floor rectangle and the rectangle's size.</summary>
+public readonly record struct PlannedCue(string Tag, Vector3 Centre, Vector2 Size);
 
 /// <summary>A puzzle object: its base (or, hung on a wall, its centre) and its turn about the vertical in degrees.</summary>
 public readonly record struct PlannedPiece(Vector3 Position, float TurnDegrees);

@@ -1,3 +1,4 @@
+using Tiptoe.Game.Interaction.Doors;
 using Tiptoe.Game.Scenes.ContentFiles;
 
 namespace Tiptoe.Game.Scenes.Levels;
@@ -6,7 +7,7 @@ namespace Tiptoe.Game.Scenes.Levels;
 /// Reads the statements only an episode-2 level file has (content/README.md describes each):
 /// <c>lock DOOR key=ITEM</c>, <c>message NAME words...</c>, <c>barrier ARCH width=M</c>,
 /// <c>lever at=PLACE height=M barrier=ARCH</c>, <c>frame at=PLACE</c>, <c>machine at=PLACE</c>,
-/// <c>locker at=PLACE key=ITEM</c>, <c>missile-room at=PLACE size=W,D</c> and <c>final at=PLACE</c>.
+/// <c>locker at=PLACE key=ITEM</c>, <c>missile-room at=PLACE size=W,D</c>, <c>final at=PLACE</c> and <c>cue kitchen|key|door at=PLACE size=W,D</c>.
 /// </summary>
 internal sealed class Episode2Statements
 {
@@ -17,6 +18,7 @@ internal sealed class Episode2Statements
         ["message"] = 32,
         ["barrier"] = 8,
         ["lever"] = 8,
+        ["cue"] = 8,
     };
 
     /// <summary>The statements that may appear once at most.</summary>
@@ -31,6 +33,7 @@ internal sealed class Episode2Statements
     private PuzzlePlacement? _final;
     private LockerPlacement? _locker;
     private MissileRoomPlacement? _missileRoom;
+    private readonly List<CuePlacement> _cues = [];
 
     public void AddTo(IDictionary<string, Action<ContentLine>> statements)
     {
@@ -43,6 +46,7 @@ internal sealed class Episode2Statements
         statements["final"] = line => _final = ReadPuzzle(line);
         statements["locker"] = ReadLocker;
         statements["missile-room"] = ReadMissileRoom;
+        statements["cue"] = ReadCue;
     }
 
     public Episode2Definition Definition() => new()
@@ -56,6 +60,7 @@ internal sealed class Episode2Statements
         Final = _final,
         Locker = _locker,
         MissileRoom = _missileRoom,
+        Cues = _cues,
     };
 
     private void ReadLock(ContentLine line)
@@ -119,6 +124,20 @@ internal sealed class Episode2Statements
         line.CheckWordCount(0);
         var size = line.Numbers("size", required: true, ContentRange.Length, ContentRange.Length);
         _missileRoom = new MissileRoomPlacement(line.Place("at"), size is null ? default : new(size[0], size[1]), line.Number);
+    }
+
+    /// <summary><c>cue kitchen|key|door at=PLACE size=W,D</c>: a volume the player's own triggers answer.</summary>
+    private void ReadCue(ContentLine line)
+    {
+        string tag = line.Word(0, "what the cue is: kitchen, key or door");
+        line.CheckWordCount(1);
+        if (tag is not (PlayerController.KitchenTag or PlayerController.KeyTag or PlayerController.DoorTag) && tag.Length > 0)
+        {
+            line.Error($"unknown cue '{tag}' (cues: kitchen, key, door)");
+        }
+
+        var size = line.Numbers("size", required: true, ContentRange.Length, ContentRange.Length);
+        _cues.Add(new CuePlacement(tag, line.Place("at"), size is null ? default : new(size[0], size[1]), line.Number));
     }
 
     private static string ItemName(ContentLine line, string key) => line.Has(key) ? line.Name(key) ?? string.Empty : line.RequiredText(key);

@@ -12,7 +12,7 @@ namespace Tiptoe.Game.Scenes.Levels;
 /// <summary>
 /// An episode-2 level's puzzle in its template: a "Puzzle" object whose <see cref="LockedDoors"/> locks the doors and
 /// hands over the messages, the barriers under a <see cref="NavigationHelper"/>, the lever, the frame with the pass code
-/// behind it, the pass-code machine, the locker with its item, the missile room's trigger and the final object, which
+/// behind it, the pass-code machine, the locker with its item, the missile room's trigger, the player's cue volumes and the final object, which
 /// is placed as a copy of its own template so that it carries the "(Clone)" name the collect routine knows it by.
 /// </summary>
 public static class PuzzleObjects
@@ -20,8 +20,8 @@ public static class PuzzleObjects
     /// <summary>The final object's template; its placed copy is "FinalObject(Clone)".</summary>
     public const string FinalTemplateName = "FinalObject";
 
-    /// <summary>How tall the missile room's trigger stands: above the player's head.</summary>
-    public const float MissileRoomHeight = 2.4f;
+    /// <summary>How tall the missile room's trigger and the cue volumes stand: above the player's head.</summary>
+    public const float VolumeHeight = 2.4f;
 
     public static void AddTo(SceneObject levelRoot, Episode2Plan plan)
     {
@@ -46,7 +46,12 @@ public static class PuzzleObjects
         puzzle.AddChild(Frame(plan.Frame));
         puzzle.AddChild(Machine(plan.Machine));
         puzzle.AddChild(Locker(plan.Locker, plan.LockerKey));
-        puzzle.AddChild(MissileRoom(plan.MissileRoomCentre, plan.MissileRoomSize));
+        puzzle.AddChild(Volume("MissileRoom", Constant.TAG.MISSILE_ROOM, plan.MissileRoomCentre, plan.MissileRoomSize));
+        foreach (var cue in plan.Cues)
+        {
+            puzzle.AddChild(Volume("Cue " + cue.Tag, cue.Tag, cue.Centre, cue.Size));
+        }
+
         var final = puzzle.AddComponent<PlacedCopy>();
         final.template = new Template(FinalTemplateName, FinalObject);
         final.position = plan.Final.Position + new Vector3(0f, PuzzleModels.FinalSize.Y * PuzzleModels.FinalBodyShare / 2f, 0f);
@@ -163,14 +168,15 @@ public static class PuzzleObjects
         return locker;
     }
 
-    private static SceneObject MissileRoom(Vector3 centre, Vector2 size)
+    /// <summary>A trigger over a floor rectangle, from the floor to above the player's head.</summary>
+    private static SceneObject Volume(string name, string tag, Vector3 centre, Vector2 size)
     {
-        var room = new SceneObject("MissileRoom") { Tag = Constant.TAG.MISSILE_ROOM };
-        room.Transform.LocalPosition = centre + new Vector3(0f, MissileRoomHeight / 2f, 0f);
-        var box = room.AddComponent<BoxCollider>();
+        var volume = new SceneObject(name) { Tag = tag };
+        volume.Transform.LocalPosition = centre + new Vector3(0f, VolumeHeight / 2f, 0f);
+        var box = volume.AddComponent<BoxCollider>();
         box.IsTrigger = true;
-        box.Size = new Vector3(size.X, MissileRoomHeight, size.Y);
-        return room;
+        box.Size = new Vector3(size.X, VolumeHeight, size.Y);
+        return volume;
     }
 
     private static SceneObject FinalObject()

@@ -158,6 +158,21 @@ public sealed class Episode2PuzzleTests
         Assert.Equal(goal, Goal());
     }
 
+    [Fact]
+    public void Walking_into_the_kitchen_shows_its_note_and_walking_out_takes_it_away()
+    {
+        _game.Start();
+        var note = _game.Player.GetComponent<PlayerController>()!.coffeText!;
+        Assert.Equal(Tiptoe.Game.Scenes.Episode2Cues.KitchenNote, note.FindChild("Text")!.GetComponent<Tiptoe.Platform.Ui.UiText>()!.Text);
+        _game.Place(new Vector3(-0.5f, 0f, -0.9f), 90f);
+        Assert.False(note.ActiveSelf);
+
+        _game.Input.Move = new Vector2(0f, 1f);
+        Assert.True(_game.World.Host.RunUntil(() => note.ActiveSelf, maxFrames: 60 * 2), $"no note in the kitchen (the player is at {_game.Player.Position})");
+        _game.Input.Move = new Vector2(0f, -1f);
+        Assert.True(_game.World.Host.RunUntil(() => !note.ActiveSelf, maxFrames: 60 * 3), "the note stayed after leaving the kitchen");
+    }
+
     private string Goal()
     {
         _game.Input.Press(Key.G);
