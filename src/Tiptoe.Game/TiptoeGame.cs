@@ -19,7 +19,7 @@ public static class TiptoeGame
 
     /// <summary>
     /// Prepares <paramref name="engine"/> to run the game; call once per fresh app, before the first frame. The build
-    /// list: the start-up scene, the menu, episode 1's gameplay; episode 2's gameplay belongs at index 3.
+    /// list: the start-up scene, the menu, episode 1's gameplay and, at index 3, episode 2's.
     /// </summary>
     public static void Install(Engine engine)
     {
@@ -31,6 +31,7 @@ public static class TiptoeGame
         StartupScene.Register(engine);
         MenuScene.Register(engine, StartEpisode);
         GamePlayScene.Register(engine);
+        Episode2GameplayScene.Register(engine);
     }
 
     /// <summary>

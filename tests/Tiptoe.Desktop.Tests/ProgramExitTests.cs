@@ -19,7 +19,7 @@ public class ProgramExitTests
         var run = GameProcess.Run(["--scene", "Attic", "--headless", "--seconds", "1"]);
 
         Assert.Equal(2, run.ExitCode);
-        Assert.StartsWith("tiptoe: --scene: no scene named 'Attic' (scenes: Startup, Menu, GamePlay, TestRoom", run.Errors);
+        Assert.StartsWith("tiptoe: --scene: no scene named 'Attic' (scenes: Startup, Menu, GamePlay, Episode2Gameplay, TestRoom", run.Errors);
     }
 
     [Theory]

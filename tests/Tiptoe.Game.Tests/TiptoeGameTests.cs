@@ -8,7 +8,8 @@ public class TiptoeGameTests
     [InlineData(1, 16, "GamePlay")]
     [InlineData(1, 1, "GamePlay")]
     [InlineData(1, null, "GamePlay")]
-    [InlineData(2, 1, "Startup")] // episode 2's scene is not in the build yet: the first scene, as a warning
+    [InlineData(2, 1, "Episode2Gameplay")]
+    [InlineData(2, null, "Episode2Gameplay")]
     public void An_episode_started_at_a_level_of_its_own_names_the_scene_to_load(int episode, int? level, string scene)
     {
         var world = new GameWorld();

@@ -16,6 +16,9 @@ public sealed class ObjectHandler : Behaviour
     /// <summary>The one item the pass-code machine asks for.</summary>
     public const string PassCodeItem = "PassCode";
 
+    /// <summary>The pass-code machine's scene-object name, which a successful code adds to the inventory.</summary>
+    public const string PassCodeMachineName = "PassCodeMachine";
+
     static ObjectHandler() => GameStatics.OnReset(static () => Instance = null);
 
     /// <summary>The handler of the loaded episode-2 scene.</summary>
@@ -41,6 +44,26 @@ public sealed class ObjectHandler : Behaviour
             if (record.objectName == objectName)
             {
                 return record.message;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// The next step as the inventory stands: the message of the first record whose needs are not all collected yet
+    /// (records are in the level's order, which is the order the puzzle is played in), or null once nothing is missing.
+    /// </summary>
+    public string? NextHint()
+    {
+        foreach (var record in objectsData)
+        {
+            foreach (string need in record.dependencies)
+            {
+                if (!inventory.Contains(need))
+                {
+                    return record.message;
+                }
             }
         }
 

@@ -26,7 +26,7 @@ public static class GamePlayScene
     /// <summary>Adds episode 1's gameplay scene, "GamePlay", to the build list.</summary>
     public static void Register(Engine engine) => engine.Scenes.Register(Constant.SCENE.GAME_PLAY, Build);
 
-    /// <summary>The episode's house with its walking grid, and everything of <see cref="Compose"/> around it, the 16 levels included.</summary>
+    /// <summary>The episode's house with its walking grid, and everything of <see cref="Compose(Scene, LevelSite, Vector3, string)"/> around it, the 16 levels included.</summary>
     public static void Build(Scene scene)
     {
         var definition = ShippedHouse.Definition;
@@ -35,7 +35,11 @@ public static class GamePlayScene
         Compose(scene, HouseSite.From(house, grid), house.Layout.Anchor(SpawnAnchor).Position, LevelLibrary.Folder);
     }
 
-    public static void Compose(Scene scene, LevelSite site, Vector3 playerSpawn, string levelFolder)
+    public static void Compose(Scene scene, LevelSite site, Vector3 playerSpawn, string levelFolder) =>
+        Compose(scene, site, playerSpawn, spawner => LevelLibrary.LoadInto(spawner, levelFolder, site));
+
+    /// <summary>Everything of a gameplay scene around its house; <paramref name="loadLevels"/> gives the level spawner its templates.</summary>
+    public static void Compose(Scene scene, LevelSite site, Vector3 playerSpawn, Action<LevelSpawner> loadLevels)
     {
         // The house's hide spots, found before the player brings his own collider of that tag.
         var hideSpots = scene.Engine.Scenes.FindAllWithTag(Constant.TAG.HIDE_COl);
@@ -75,6 +79,6 @@ public static class GamePlayScene
         var spawner = scene.Create("LevelSpawner").AddComponent<LevelSpawner>();
         spawner.Player = player;
         spawner.Neighbor = neighbour;
-        LevelLibrary.LoadInto(spawner, levelFolder, site);
+        loadLevels(spawner);
     }
 }

@@ -156,7 +156,8 @@ public sealed class Assistant : Behaviour
         {
             if (ObjectHandler.Instance is { } inventory)
             {
-                instruction.Text = inventory.hintMessage;
+                // The goal, and under it what the collected items leave to do next.
+                instruction.Text = inventory.NextHint() is { } hint ? inventory.hintMessage + "\n" + hint : inventory.hintMessage;
             }
         }
         else if (AssistantText.Instruction.TryGetValue(AssistantText.Key(Constant.CurrLevel, 1), out string? goal))

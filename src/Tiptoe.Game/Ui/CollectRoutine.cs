@@ -17,7 +17,7 @@ public static class CollectRoutine
 {
     public const string LeverName = "liverJack";
     public const string LeverTrigger = "LiverDown";
-    public const string PassCodeMachineName = "PassCodeMachine";
+    public const string PassCodeMachineName = ObjectHandler.PassCodeMachineName;
     public const string FinalObjectName = "FinalObject(Clone)";
     public const string PassCodeFrameName = "PassCodeFrame";
 

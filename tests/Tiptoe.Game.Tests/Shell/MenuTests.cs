@@ -33,17 +33,17 @@ public sealed class MenuTests
     }
 
     [Fact]
-    public void Episode_2_says_on_the_toast_that_it_is_not_in_the_build_and_the_menu_stays()
+    public void Episode_2_loads_its_own_scene_at_build_index_3_and_plays_its_level()
     {
         OpenMenu();
         Press(Key.Enter);
         Press(Key.D2);
+        Assert.True(_world.Host.RunUntil(() => _world.Engine.Scenes.Active.Name == Constant.SCENE.GAME_PLAY2, maxFrames: 60), "the episode-2 button did not reach its scene");
         _world.Host.RunFrames(5);
 
-        Assert.Equal(Constant.SCENE.MAIN_MENU, _world.Engine.Scenes.Active.Name);
-        Assert.Equal((MainMenu.EpisodeTwoMissingMessage, 1f), (Toast.current!.toast_Text!.Text, Toast.current._canvasGroup!.Alpha));
-        Assert.Equal(Episode.EpisodeOne, Constant.SCENE.currentEpisode);
-        Assert.False(_world.Engine.Scenes.Find("LoadingBG")?.ActiveInHierarchy ?? false);
+        Assert.Equal(MainMenu.EpisodeTwoBuildIndex, _world.Engine.Scenes.IndexOf(Constant.SCENE.GAME_PLAY2));
+        Assert.Equal(Episode.EpisodeTwo, Constant.SCENE.currentEpisode);
+        Assert.Contains("event Is:: Start:Episode2", _world.Capture.Lines);
     }
 
     [Fact]

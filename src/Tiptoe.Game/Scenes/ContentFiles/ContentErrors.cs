@@ -16,6 +16,9 @@ public sealed class ContentErrors(string file)
 
     public bool Any => _errors.Count > 0;
 
+    /// <summary>How many mistakes have been found so far.</summary>
+    public int Count => _errors.Count;
+
     public void Add(int line, string message) =>
         _errors.Add((line, line > 0 ? FormattableString.Invariant($"{File}:{line}: {message}") : $"{File}: {message}"));
 

@@ -84,7 +84,7 @@ public static class ActivityObjects
     }
 
     /// <summary>The target glows in and out, which is how the player tells it from the furniture.</summary>
-    private static void Pulse(SceneObject target)
+    internal static void Pulse(SceneObject target)
     {
         var pulse = target.AddComponent<ChangeOutlineScript>();
         pulse.shouldAnimate = true;

@@ -40,6 +40,9 @@ public sealed record LevelDefinition
     public IReadOnlyList<LevelDoorState> Doors { get; init; } = [];
 
     public IReadOnlyList<DoorTutorialPlacement> DoorTutorials { get; init; } = [];
+
+    /// <summary>The puzzle of an episode-2 level; null in episode 1.</summary>
+    public Episode2Definition? Episode2 { get; init; }
 }
 
 /// <summary>A point of the neighbour's patrol and how long he waits there.</summary>

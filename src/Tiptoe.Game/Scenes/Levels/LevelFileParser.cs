@@ -30,7 +30,7 @@ public static class LevelFileParser
     };
 
     /// <summary>Reads the level file at <paramref name="path"/>; one that cannot be read is refused like one with mistakes, so it refuses only its level.</summary>
-    public static LevelDefinition Load(string path, string displayName)
+    public static LevelDefinition Load(string path, string displayName, bool episodeTwo = false)
     {
         string text;
         try
@@ -42,15 +42,33 @@ public static class LevelFileParser
             throw ContentFile.Refused(displayName, $"the file cannot be read: {ex.Message}");
         }
 
-        return Parse(text, displayName);
+        return Parse(text, displayName, episodeTwo);
     }
 
-    /// <summary>Reads the text of one level file; <paramref name="file"/> names it in messages.</summary>
-    public static LevelDefinition Parse(string text, string file)
+    /// <summary>
+    /// Reads the text of one level file; <paramref name="file"/> names it in messages. An episode-2 file
+    /// (<paramref name="episodeTwo"/>) also has the puzzle's statements (<see cref="Episode2Statements"/>), each of
+    /// its single objects once.
+    /// </summary>
+    public static LevelDefinition Parse(string text, string file, bool episodeTwo = false)
     {
         var content = ContentFile.Read(text, file);
         var reader = new Reader();
-        content.ReadEach(reader.Statements, Limits);
+        var limits = Limits;
+        Episode2Statements? episode2 = null;
+        if (episodeTwo)
+        {
+            episode2 = new Episode2Statements();
+            episode2.AddTo(reader.Statements);
+            limits = Limits.Concat(Episode2Statements.Limits).ToDictionary(StringComparer.Ordinal);
+        }
+
+        content.ReadEach(reader.Statements, limits);
+        for (int i = 0; episode2 is not null && i < Episode2Statements.Singles.Count; i++)
+        {
+            content.CheckOnce(Episode2Statements.Singles[i]);
+        }
+
         foreach (string keyword in (ReadOnlySpan<string>)["level", "player", "neighbour", "camera-start"])
         {
             content.CheckOnce(keyword);
@@ -77,6 +95,7 @@ public static class LevelFileParser
             Targets = reader.Targets,
             Doors = reader.DoorStatements.Doors,
             DoorTutorials = reader.DoorStatements.Tutorials,
+            Episode2 = episode2?.Definition(),
         };
     }
 

@@ -36,6 +36,9 @@ public sealed record LevelPlan
     public IReadOnlyList<LevelDoorState> Doors { get; init; } = [];
 
     public IReadOnlyList<PlannedDoorTutorial> DoorTutorials { get; init; } = [];
+
+    /// <summary>The puzzle of an episode-2 level; null in episode 1.</summary>
+    public Episode2Plan? Episode2 { get; init; }
 }
 
 /// <summary>A door tutorial's trigger: the floor point it stands on and the name of the door it opens.</summary>

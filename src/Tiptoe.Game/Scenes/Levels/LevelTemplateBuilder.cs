@@ -48,6 +48,11 @@ public static class LevelTemplateBuilder
         data.cameraObj = camera.GetComponent<WayPointMovement>();
         data.activityObject = ActivityObjects.Template(plan.Name, plan.Targets);
         LevelDoorObjects.AddTo(root, plan);
+        if (plan.Episode2 is { } puzzle)
+        {
+            PuzzleObjects.AddTo(root, puzzle);
+        }
+
         return root;
     }
 }

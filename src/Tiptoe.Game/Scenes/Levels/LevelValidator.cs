@@ -104,6 +104,7 @@ public static class LevelValidator
 
         var targets = check.Targets(playerStart);
         var doorTutorials = doors.Tutorials(playerStart, targets, doorStates);
+        var puzzle = level.Episode2 is { } episode2 ? new Episode2Checks(episode2, site, check.Errors).Plan(playerStart, targets) : null;
         check.Errors.ThrowIfAny();
         return new LevelPlan
         {
@@ -120,6 +121,7 @@ public static class LevelValidator
             Targets = targets,
             Doors = doorStates,
             DoorTutorials = doorTutorials,
+            Episode2 = puzzle,
         };
     }
 
