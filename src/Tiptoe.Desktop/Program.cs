@@ -120,6 +120,11 @@ internal static class Program
             return true;
         }
 
+        if (options.BotLevels is not null)
+        {
+            return PlaytestCommand.Run(engine, options, dataDir, startScene, Begin);
+        }
+
         int code;
         if (!options.Headless && !options.BenchRender)
         {

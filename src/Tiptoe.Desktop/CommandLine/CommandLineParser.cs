@@ -42,6 +42,8 @@ internal static class CommandLineParser
           --headless                run the frame loop without a window ...
           --seconds S               ... for S seconds of game time (needed with --headless, unless --replay)
           --bench-render            compare the renderer with a bare Raylib loop and report frame rates
+          --bot N|all               the playtest bot plays level N (or every level), prints a line per level and the
+                                    report; exit 0 only if every level was won (with --headless: no --seconds)
 
           --help, -h                show this text
         """;
@@ -127,6 +129,12 @@ internal static class CommandLineParser
             return ParseResult.Fail(conflict);
         }
 
+        if (options.BotLevels is { } played)
+        {
+            // The bot starts where its first level is played.
+            return ParseResult.Run(options with { Episode = 1, Level = played[0] });
+        }
+
         // Until there is a menu, a level on its own means a level of the first episode.
         return ParseResult.Run(options.Level is not null && options.Episode is null ? options with { Episode = 1 } : options);
     }
@@ -135,7 +143,7 @@ internal static class CommandLineParser
 
     private static bool TakesValue(string flag) => flag is "--width" or "--height" or "--vsync" or "--msaa" or "--data-dir" or "--scene" or "--camera"
         or "--house" or "--episode" or "--level" or "--screenshot" or "--frames" or "--seconds" or "--bench-first-frame" or "--bench-resident" or "--seed" or "--ads"
-        or "--record" or "--replay";
+        or "--record" or "--replay" or "--bot";
 
     private static string? Apply(string flag, string value, ref DesktopOptions options)
     {
@@ -217,6 +225,15 @@ internal static class CommandLineParser
 
                 options = options with { Ads = ads };
                 return null;
+            case "--bot":
+                var (levels, botError) = BotFlag.Parse(value);
+                if (levels is null)
+                {
+                    return botError;
+                }
+
+                options = options with { BotLevels = levels };
+                return null;
             case "--frames":
                 if (!TryInt(value, 1, MaxFrames, out int frames))
                 {
@@ -287,7 +304,12 @@ internal static class CommandLineParser
             return $"--replay takes the run's start from its file: {taken} cannot go with it";
         }
 
-        if (o.Headless && o.Seconds is null && o.ReplayPath is null)
+        if (o.BotLevels is not null && (o.Scene is not null || o.Episode is not null || o.Level is not null || o.Seconds is not null || o.ReplayPath is not null))
+        {
+            return "--bot picks its own levels and time: not with --scene, --episode, --level, --seconds or --replay";
+        }
+
+        if (o.Headless && o.Seconds is null && o.ReplayPath is null && o.BotLevels is null)
         {
             return "--headless needs --seconds S";
         }

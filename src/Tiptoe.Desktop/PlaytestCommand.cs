@@ -1,0 +1,58 @@
+using System.Diagnostics;
+using System.Globalization;
+using Tiptoe.Desktop.CommandLine;
+using Tiptoe.Desktop.Window;
+using Tiptoe.Game.Playtest;
+using Tiptoe.Platform;
+using Tiptoe.Platform.Hosting;
+
+namespace Tiptoe.Desktop;
+
+/// <summary>
+/// <c>--bot</c>: the playtest bot plays the chosen levels, in the window at real speed or headless as fast as the
+/// machine goes, then the naive player tries each level from its start delays; a line per level as the bot ends it,
+/// then the report's table, also written to the data folder. Exit 0 only if the bot won every level it played.
+/// </summary>
+internal static class PlaytestCommand
+{
+    public static int Run(Engine engine, DesktopOptions options, string dataDir, string startScene, Func<bool> begin)
+    {
+        var report = new PlaytestReport();
+        var runs = PlaytestPlan.For(options.BotLevels!, withNaive: Environment.GetEnvironmentVariable("DBG_NAIVE") != "0");
+        var runner = new PlaytestRunner(engine, runs, result =>
+        {
+            report.Add(result);
+            if (result.Run.Kind == PlaytesterKind.Bot)
+            {
+                Console.Out.WriteLine(PlaytestReport.LineFor(result));
+            }
+        });
+        engine.AddSystem(runner);
+
+        var wall = Stopwatch.StartNew();
+        if (options.Headless)
+        {
+            if (!begin())
+            {
+                return 1;
+            }
+
+            var host = new HeadlessHost(engine);
+            while (!runner.Done && !engine.App.QuitRequested)
+            {
+                host.RunFrame();
+            }
+        }
+        else if (DesktopWindow.Run(engine, options, dataDir, startScene, begin) != 0 && !runner.Done)
+        {
+            return 1;
+        }
+
+        double seconds = wall.Elapsed.TotalSeconds;
+        Console.Out.Write(report.Table());
+        report.WriteTo(dataDir);
+        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{runs.Count} runs, {engine.Time.Time:0} s of game time in {seconds:0.0} s ({engine.Time.Time / seconds:0}x real time); report in {Path.Combine(dataDir, PlaytestReport.FileName)}"));
+        return report.AllWon && runner.Done ? 0 : 1;
+    }
+}
