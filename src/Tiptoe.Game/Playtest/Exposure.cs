@@ -2,38 +2,52 @@ using System.Numerics;
 
 namespace Tiptoe.Game.Playtest;
 
+/// <summary>What the bot may do next along its route.</summary>
+public enum RouteMove
+{
+    Onward,
+    Stay,
+    Back,
+}
+
 /// <summary>
-/// How close a move brings the player to being seen: walked for a moment along a way, would the neighbour, going on
-/// as he goes, come within his look-out range with a clear view of him? A look ahead at a few instants.
+/// How close a move brings the player to being seen: keeping it up for a few seconds, would the neighbour, going his
+/// round as the forecast has him, come within his look-out range with a clear view of the player? Judged at a few
+/// instants ahead.
 /// </summary>
 public static class Exposure
 {
-    /// <summary>Seconds ahead that a move is judged over.</summary>
-    private const float Horizon = 1.5f;
+    /// <summary>Seconds ahead that a move is judged over: long enough to back off from him in time.</summary>
+    private const float Horizon = 3f;
 
-    private const int Instants = 4;
+    private const int Instants = 13;
 
     /// <summary>
-    /// Closer than this, in the open, is too close: his look-out range and a margin for his next step and for a look
-    /// that falls between the bot's frames.
+    /// Closer than this, with a clear view, is too close: his look-out range and a margin for a look that falls
+    /// between the instants judged and for a forecast a little off.
     /// </summary>
     public const float SafeDistance = SightLine.LookOutRange + 1.2f;
 
     /// <summary>
     /// The nearest the neighbour comes with a clear view of the player during the move, or infinity when he never has
-    /// one within the safe distance. <paramref name="way"/> is a unit direction or zero for standing still.
+    /// one within the safe distance. Walking, the player keeps to the route at <paramref name="speed"/>.
     /// </summary>
-    public static float Nearest(LevelView view, NeighbourWatch watch, Vector3 way, float speed)
+    public static float Nearest(LevelView view, PatrolForecast him, Route route, RouteMove move, float speed)
     {
         var feet = view.Feet;
         float nearest = float.PositiveInfinity;
         for (int i = 0; i < Instants; i++)
         {
             float t = Horizon * i / (Instants - 1);
-            var me = feet + (way * (speed * t));
-            var him = watch.In(t);
-            float apart = Vector3.Distance(me, him);
-            if (apart < SafeDistance && apart < nearest && SightLine.IsClear(view, him, me))
+            var me = move switch
+            {
+                RouteMove.Onward => route.Onward(feet, speed * t),
+                RouteMove.Back => route.Backward(feet, speed * t),
+                _ => feet,
+            };
+            var there = him.In(t);
+            float apart = Vector3.Distance(me, there);
+            if (apart < SafeDistance && apart < nearest && SightLine.IsClear(view, there, me))
             {
                 nearest = apart;
             }

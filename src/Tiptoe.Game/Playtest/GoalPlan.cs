@@ -39,5 +39,5 @@ public sealed class GoalPlan
         return true;
     }
 
-    public static bool IsReachedAt(Route route, Vector3 feet) => route.AtEnd || Vector3.Distance(feet, LevelView.Flat(route.End)) < 0.5f;
+    public static bool IsReachedAt(Route route, Vector3 feet) => Vector3.Distance(feet, LevelView.Flat(route.End)) < 0.5f;
 }

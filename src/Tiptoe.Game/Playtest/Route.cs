@@ -20,14 +20,8 @@ public sealed class Route
 
     public int Count => _path.Count;
 
-    public bool AtEnd => _next >= _path.Count;
-
-    public bool AtStart => _next <= 1;
-
     /// <summary>The last corner: where the goal is reached.</summary>
     public Vector3 End => _path[_path.Count - 1];
-
-    public Vector3 Start => _path[0];
 
     /// <summary>Plans from <paramref name="from"/> to <paramref name="to"/>; false when the grid has no way there.</summary>
     public bool Plan(NavGrid grid, Vector3 from, Vector3 to)
@@ -60,8 +54,11 @@ public sealed class Route
         return _path[back];
     }
 
-    /// <summary>How far along the walk's corners the player has come, 0 to 1.</summary>
-    public float Progress => _path.Count <= 1 ? 1f : Math.Clamp((_next - 1) / (float)(_path.Count - 1), 0f, 1f);
+    /// <summary>Where <paramref name="distance"/> more of walking on from <paramref name="feet"/> brings the player.</summary>
+    public Vector3 Onward(Vector3 feet, float distance) => PatrolForecast.PointAlong(_path, feet, _next, 1, distance);
+
+    /// <summary>Where <paramref name="distance"/> of walking back from <paramref name="feet"/> brings the player.</summary>
+    public Vector3 Backward(Vector3 feet, float distance) => PatrolForecast.PointAlong(_path, feet, _next - 1, -1, distance);
 
     private static bool Near(Vector3 feet, Vector3 corner)
     {

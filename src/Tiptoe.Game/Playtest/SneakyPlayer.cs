@@ -25,7 +25,7 @@ public sealed class SneakyPlayer : IPlaytester
     private readonly Steering _steering;
     private readonly GoalTaker _taker;
     private readonly GoalPlan _plan = new();
-    private readonly NeighbourWatch _watch = new();
+    private readonly PatrolForecast _watch = new();
     private double _lastHidePress = double.NegativeInfinity;
     private double _lastDoorPress = double.NegativeInfinity;
 
@@ -67,7 +67,7 @@ public sealed class SneakyPlayer : IPlaytester
 
         bool arrived = GoalPlan.IsReachedAt(route, feet);
         var ahead = arrived ? LevelView.Flat(_plan.Current!.Thing.Position) : route.Ahead(feet);
-        float onward = Exposure.Nearest(view, _watch, Way(feet, ahead), WalkSpeed);
+        float onward = arrived ? Exposure.Nearest(view, _watch, route, RouteMove.Stay, 0f) : Exposure.Nearest(view, _watch, route, RouteMove.Onward, WalkSpeed);
         if (Exposure.IsSafe(onward))
         {
             if (arrived)
@@ -83,7 +83,7 @@ public sealed class SneakyPlayer : IPlaytester
             return;
         }
 
-        float staying = Exposure.Nearest(view, _watch, Vector3.Zero, 0f);
+        float staying = Exposure.Nearest(view, _watch, route, RouteMove.Stay, 0f);
         if (Exposure.IsSafe(staying))
         {
             _steering.Stand();
@@ -91,7 +91,7 @@ public sealed class SneakyPlayer : IPlaytester
         }
 
         var behind = route.Behind(feet);
-        float back = Exposure.Nearest(view, _watch, Way(feet, behind), WalkSpeed);
+        float back = Exposure.Nearest(view, _watch, route, RouteMove.Back, WalkSpeed);
         if (!Exposure.IsSafe(back) && view.HideOffered)
         {
             _steering.Stand();
@@ -147,11 +147,5 @@ public sealed class SneakyPlayer : IPlaytester
     {
         _lastHidePress = now;
         _input.Press(Key.H);
-    }
-
-    private static Vector3 Way(Vector3 from, Vector3 to)
-    {
-        var way = LevelView.Flat(to) - from;
-        return way.LengthSquared() < 1e-6f ? Vector3.Zero : Vector3.Normalize(way);
     }
 }
