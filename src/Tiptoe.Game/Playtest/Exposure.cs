@@ -26,7 +26,7 @@ public static class Exposure
     /// Closer than this, with a clear view, is too close: his look-out range and a margin for a look that falls
     /// between the instants judged and for a forecast a little off.
     /// </summary>
-    public const float SafeDistance = SightLine.LookOutRange + 1.2f;
+    public const float SafeDistance = SightLine.LookOutRange + 0.6f;
 
     /// <summary>
     /// The nearest the neighbour comes with a clear view of the player during the move, or infinity when he never has

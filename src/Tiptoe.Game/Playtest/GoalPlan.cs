@@ -39,5 +39,13 @@ public sealed class GoalPlan
         return true;
     }
 
-    public static bool IsReachedAt(Route route, Vector3 feet) => Vector3.Distance(feet, LevelView.Flat(route.End)) < 0.5f;
+    /// <summary>
+    /// At the walk's end, or already within arm's reach of the thing (the walk's last cell can lie behind the
+    /// furniture it stands on, where the player's body does not fit).
+    /// </summary>
+    public bool IsReachedAt(Vector3 feet) =>
+        Current is { } goal && (Vector3.Distance(feet, LevelView.Flat(Route.End)) < 0.5f || Vector3.Distance(feet, LevelView.Flat(goal.Thing.Position)) < ReachDistance);
+
+    /// <summary>From this near (on the floor) a thing is worked from where the player stands.</summary>
+    private const float ReachDistance = 1.6f;
 }

@@ -5,9 +5,23 @@ namespace Tiptoe.Game.Playtest;
 /// <summary>
 /// Turns the bot's wishes into stick and look: walk towards a point (the stick pushed that way, whatever the view),
 /// turn the view towards where it walks or towards a thing, as a player's hands would, a limited turn per frame.
+/// Walking into something the grid does not know (a door leaf swung open, a chair), it steps aside for a moment,
+/// to one side and then the other, as a player feels his way round.
 /// </summary>
 public sealed class Steering(BotInput input)
 {
+    /// <summary>Pushing for this long without getting this far counts as stuck.</summary>
+    private const float StuckSeconds = 0.5f;
+
+    private const float StuckDistance = 0.15f;
+
+    private const float SidestepSeconds = 0.6f;
+
+    private Vector3 _progressFrom;
+    private double _progressSince;
+    private double _sidestepUntil = double.NegativeInfinity;
+    private float _side = 1f;
+
     /// <summary>The fastest turn a hand on the mouse makes in one frame, in degrees.</summary>
     public const float MaxTurnPerFrame = 9f;
 
@@ -31,11 +45,41 @@ public sealed class Steering(BotInput input)
     /// <summary>Pushes the stick a <paramref name="share"/> of the way towards the unit floor direction <paramref name="way"/>, leaving the view alone.</summary>
     public void Push(LevelView view, Vector3 way, float share)
     {
+        way = Unstuck(view, way);
         var (forward, right) = FloorAxes(view);
         input.Move = new Vector2(Vector3.Dot(way, right), Vector3.Dot(way, forward)) * share;
     }
 
-    public void Stand() => input.Move = Vector2.Zero;
+    public void Stand()
+    {
+        input.Move = Vector2.Zero;
+        _progressSince = double.NaN;
+    }
+
+    /// <summary>The way to push: <paramref name="way"/>, or square to it for a moment when pushing it got nowhere.</summary>
+    private Vector3 Unstuck(LevelView view, Vector3 way)
+    {
+        double now = view.Engine.Time.Time;
+        var feet = view.Feet;
+        if (now < _sidestepUntil)
+        {
+            return new Vector3(-way.Z, 0f, way.X) * _side;
+        }
+
+        if (double.IsNaN(_progressSince) || Vector3.Distance(feet, _progressFrom) > StuckDistance)
+        {
+            _progressFrom = feet;
+            _progressSince = now;
+        }
+        else if (now - _progressSince > StuckSeconds)
+        {
+            _side = -_side;
+            _sidestepUntil = now + SidestepSeconds;
+            _progressSince = double.NaN;
+        }
+
+        return way;
+    }
 
     /// <summary>Turns the view towards <paramref name="point"/>; returns how far off it still looks, in degrees.</summary>
     public float LookAt(LevelView view, Vector3 point)
