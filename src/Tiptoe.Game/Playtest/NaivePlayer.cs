@@ -46,7 +46,7 @@ public sealed class NaivePlayer : IPlaytester
             // Taken: back the way it came.
             _steering.WalkToward(view, _plan.Route.Count > 0 ? _plan.Route.Behind(feet) : feet);
         }
-        else if (_plan.IsReachedAt(feet))
+        else if (_plan.IsReachedAt(view, feet))
         {
             _taker.Act(view, _plan.Current!);
         }
