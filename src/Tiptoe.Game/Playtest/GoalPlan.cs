@@ -40,12 +40,12 @@ public sealed class GoalPlan
     }
 
     /// <summary>
-    /// At the walk's end, or already within arm's reach of the thing on the same side of the walls (the walk's last
-    /// cell can lie behind the furniture it stands on, where the player's body does not fit).
+    /// At the walk's end, or already within arm's reach of the thing on the same side of the walls (the walk's
+    /// last cell can lie behind the furniture it stands on, where the player's body does not fit).
     /// </summary>
     public bool IsReachedAt(LevelView view, Vector3 feet) =>
         Current is { } goal && (Vector3.Distance(feet, LevelView.Flat(Route.End)) < 0.5f
-            || (Vector3.Distance(feet, LevelView.Flat(goal.Thing.Position)) < ReachDistance && view.Grid.HasLineOfSight(feet, Route.End)));
+            || (Vector3.Distance(feet, LevelView.Flat(goal.Thing.Position)) < ReachDistance && (view.Grid.HasLineOfSight(feet, Route.End) || SightLine.EyeSees(view, goal.Thing))));
 
     /// <summary>From this near (on the floor) a thing is worked from where the player stands.</summary>
     private const float ReachDistance = 1.6f;

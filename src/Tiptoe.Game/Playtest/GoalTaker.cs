@@ -32,7 +32,7 @@ public sealed class GoalTaker(BotInput input, Steering steering)
         if (apart > CloseEnough)
         {
             var way = Vector3.Normalize(LevelView.Flat(thing) - view.Feet);
-            steering.Push(view, way, 0.5f);
+            steering.Push(view, way, 1f);
         }
         else
         {

@@ -41,6 +41,7 @@ public sealed class NaivePlayer : IPlaytester
         }
 
         var feet = view.Feet;
+        _steering.CameFrom = _plan.Route.Count > 0 ? _plan.Route.Previous : feet;
         if (!_plan.Update(view))
         {
             // Taken: back the way it came.

@@ -54,6 +54,9 @@ public sealed class Route
         return _path[back];
     }
 
+    /// <summary>The last corner passed.</summary>
+    public Vector3 Previous => _path[Math.Max(_next - 1, 0)];
+
     /// <summary>Where <paramref name="distance"/> more of walking on from <paramref name="feet"/> brings the player.</summary>
     public Vector3 Onward(Vector3 feet, float distance) => PatrolForecast.PointAlong(_path, feet, _next, 1, distance);
 

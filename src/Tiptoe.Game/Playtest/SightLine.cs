@@ -34,5 +34,12 @@ public static class SightLine
         return !PhysicsQueries.Raycast(new Ray(from, way), out var hit, length) || IsFigure(hit.Object) || hit.Distance >= length - 0.35f;
     }
 
+    /// <summary>The player's eye has a clear view of <paramref name="thing"/>'s middle: the first thing the look meets is it.</summary>
+    public static bool EyeSees(LevelView view, SceneObject thing)
+    {
+        var eye = view.Eye.Transform.Position;
+        return PhysicsQueries.Raycast(new Ray(eye, thing.Position - eye), out var hit) && (hit.Object == thing || hit.Transform.Parent?.Object == thing);
+    }
+
     private static bool IsFigure(SceneObject hit) => hit.Tag is Constant.TAG.PLAYER or Constant.TAG.ENEMY || hit.Transform.Parent?.Object.Tag is Constant.TAG.PLAYER or Constant.TAG.ENEMY;
 }

@@ -59,6 +59,7 @@ public sealed class SneakyPlayer : IPlaytester
 
         var route = _plan.Route;
         var feet = view.Feet;
+        _steering.CameFrom = _plan.Route.Count > 0 ? _plan.Route.Previous : feet;
         if (view.NeighbourChasing)
         {
             Escape(view, route, now);
@@ -68,7 +69,7 @@ public sealed class SneakyPlayer : IPlaytester
         bool arrived = _plan.IsReachedAt(view, feet);
         var ahead = arrived ? LevelView.Flat(_plan.Current!.Thing.Position) : route.Ahead(feet);
         float onward = arrived ? Exposure.Nearest(view, _watch, route, RouteMove.Stay, 0f) : Exposure.Nearest(view, _watch, route, RouteMove.Onward, WalkSpeed);
-        if (view.Engine.Time.FrameCount % 60 == 0) { view.Engine.Log.Info($"DBG3 ahead={ahead} onward={onward} him3={_watch.In(3f)} him0={_watch.In(0f)} end={route.End}"); }
+        if (view.Engine.Time.FrameCount % 20 == 0) { view.Engine.Log.Info($"DBG3 ahead={ahead} onward={onward} him3={_watch.In(3f)} him0={_watch.In(0f)} end={route.End}"); }
         if (Exposure.IsSafe(onward))
         {
             if (arrived)

@@ -6,7 +6,7 @@ namespace Tiptoe.Game.Playtest;
 /// Turns the bot's wishes into stick and look: walk towards a point (the stick pushed that way, whatever the view),
 /// turn the view towards where it walks or towards a thing, as a player's hands would, a limited turn per frame.
 /// Walking into something the grid does not know (a door leaf swung open, a chair), it steps aside for a moment,
-/// to one side and then the other, as a player feels his way round.
+/// first to the side away from where it came from (round the thing rather than back), then to the other.
 /// </summary>
 public sealed class Steering(BotInput input)
 {
@@ -21,6 +21,9 @@ public sealed class Steering(BotInput input)
     private double _progressSince;
     private double _sidestepUntil = double.NegativeInfinity;
     private float _side = 1f;
+
+    /// <summary>The last point passed on the way: a sidestep first goes away from it.</summary>
+    public Vector3 CameFrom { get; set; }
 
     /// <summary>The fastest turn a hand on the mouse makes in one frame, in degrees.</summary>
     public const float MaxTurnPerFrame = 9f;
@@ -73,7 +76,9 @@ public sealed class Steering(BotInput input)
         }
         else if (now - _progressSince > StuckSeconds)
         {
-            _side = -_side;
+            var aside = new Vector3(-way.Z, 0f, way.X);
+            bool again = now - _sidestepUntil < SidestepSeconds * 3f;
+            _side = again ? -_side : Vector3.Dot(aside, feet - LevelView.Flat(CameFrom)) >= 0f ? 1f : -1f;
             _sidestepUntil = now + SidestepSeconds;
             _progressSince = double.NaN;
         }
