@@ -78,6 +78,8 @@ public sealed class LevelView
 
     public bool DoorOpenOffered => Hud.doorOpenButton is { ActiveInHierarchy: true };
 
+    public bool DoorCloseOffered => Hud.doorCloseButton is { ActiveInHierarchy: true };
+
     public bool CollectOffered(SceneObject thing) => Hud.Collectbtn is { ActiveInHierarchy: true } && Hud.Collectable == thing;
 
     public bool SmashOffered(SceneObject thing) => Hud.DestructableBtn is { ActiveInHierarchy: true } && Hud.Destructable == thing;

@@ -101,7 +101,6 @@ public sealed class PlaytestRunner : IEngineSystem
         }
 
         _watch.Observe(view);
-        if (_engine.Time.FrameCount % 20 == 0) { _engine.Log.Info($"DBG t={_engine.Time.Time:0.0} me={view.Feet} him={view.NeighbourFeet} move={_input.Move} chase={view.NeighbourChasing} hidden={view.Hidden} ctl={view.InControl} open={view.DoorOpenOffered} close={view.Hud.doorCloseButton?.ActiveInHierarchy} smash={view.Hud.DestructableBtn?.ActiveInHierarchy} coll={view.Hud.Collectbtn?.ActiveInHierarchy} goals={view.Goals.Count}"); }
         if (view.Won || view.Caught || _engine.Time.Time - _watch.StartedAt > GiveUpSeconds)
         {
             End(view.Won, view.Caught);

@@ -69,7 +69,6 @@ public sealed class SneakyPlayer : IPlaytester
         bool arrived = _plan.IsReachedAt(view, feet);
         var ahead = arrived ? LevelView.Flat(_plan.Current!.Thing.Position) : route.Ahead(feet);
         float onward = arrived ? Exposure.Nearest(view, _watch, route, RouteMove.Stay, 0f) : Exposure.Nearest(view, _watch, route, RouteMove.Onward, WalkSpeed);
-        if (view.Engine.Time.FrameCount % 20 == 0) { view.Engine.Log.Info($"DBG3 ahead={ahead} onward={onward} him3={_watch.In(3f)} him0={_watch.In(0f)} end={route.End}"); }
         if (Exposure.IsSafe(onward))
         {
             if (arrived)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tiptoe.Platform.Input;
 
 namespace Tiptoe.Game.Playtest;
 
@@ -6,7 +7,8 @@ namespace Tiptoe.Game.Playtest;
 /// Turns the bot's wishes into stick and look: walk towards a point (the stick pushed that way, whatever the view),
 /// turn the view towards where it walks or towards a thing, as a player's hands would, a limited turn per frame.
 /// Walking into something the grid does not know (a door leaf swung open, a chair), it steps aside for a moment,
-/// first to the side away from where it came from (round the thing rather than back), then to the other.
+/// first to the side away from where it came from (round the thing rather than back), then to the other; held up
+/// beside a door that stands open, it shuts it, which swings the leaf out of the way.
 /// </summary>
 public sealed class Steering(BotInput input)
 {
@@ -21,6 +23,7 @@ public sealed class Steering(BotInput input)
     private double _progressSince;
     private double _sidestepUntil = double.NegativeInfinity;
     private float _side = 1f;
+    private double _shutAt = double.NegativeInfinity;
 
     /// <summary>The last point passed on the way: a sidestep first goes away from it.</summary>
     public Vector3 CameFrom { get; set; }
@@ -73,6 +76,12 @@ public sealed class Steering(BotInput input)
         {
             _progressFrom = feet;
             _progressSince = now;
+        }
+        else if (now - _progressSince > StuckSeconds && view.DoorCloseOffered && now - _shutAt > StuckSeconds * 4f)
+        {
+            _shutAt = now;
+            _progressSince = double.NaN;
+            input.Press(Key.Q);
         }
         else if (now - _progressSince > StuckSeconds)
         {
