@@ -18,7 +18,10 @@ public enum RouteMove
 public static class Exposure
 {
     /// <summary>Seconds ahead that a move is judged over: long enough to back off from him in time.</summary>
-    private const float Horizon = 3f;
+    public const float Horizon = 3f;
+
+    /// <summary>Seconds ahead that working the goal is judged over: once the thing is taken it cannot be lost.</summary>
+    public const float GrabHorizon = 0.5f;
 
     private const int Instants = 13;
 
@@ -32,13 +35,23 @@ public static class Exposure
     /// The nearest the neighbour comes with a clear view of the player during the move, or infinity when he never has
     /// one within the safe distance. Walking, the player keeps to the route at <paramref name="speed"/>.
     /// </summary>
-    public static float Nearest(LevelView view, PatrolForecast him, Route route, RouteMove move, float speed)
+    public static float Nearest(LevelView view, PatrolForecast him, Route route, RouteMove move, float speed) =>
+        Judge(view, him, route, move, speed, Horizon, firstOnly: false);
+
+    /// <summary>
+    /// Whether the neighbour gets no clear view of the player within the safe distance during the move, over
+    /// <paramref name="horizon"/> seconds; stops at the first instant he would.
+    /// </summary>
+    public static bool IsSafe(LevelView view, PatrolForecast him, Route route, RouteMove move, float speed, float horizon = Horizon) =>
+        float.IsPositiveInfinity(Judge(view, him, route, move, speed, horizon, firstOnly: true));
+
+    private static float Judge(LevelView view, PatrolForecast him, Route route, RouteMove move, float speed, float horizon, bool firstOnly)
     {
         var feet = view.Feet;
         float nearest = float.PositiveInfinity;
         for (int i = 0; i < Instants; i++)
         {
-            float t = Horizon * i / (Instants - 1);
+            float t = horizon * i / (Instants - 1);
             var me = move switch
             {
                 RouteMove.Onward => route.Onward(feet, speed * t),
@@ -50,11 +63,14 @@ public static class Exposure
             if (apart < SafeDistance && apart < nearest && SightLine.IsClear(view, there, me))
             {
                 nearest = apart;
+                if (firstOnly)
+                {
+                    break;
+                }
             }
         }
 
         return nearest;
     }
 
-    public static bool IsSafe(float nearest) => float.IsPositiveInfinity(nearest);
 }

@@ -42,8 +42,10 @@ public sealed class PlaytestRunner : IEngineSystem
     /// <summary>Every run has been played.</summary>
     public bool Done => _index >= _runs.Count;
 
-    /// <summary>The bot's hands; also what the planning benchmark drives.</summary>
-    public BotInput Input => _input;
+    /// <summary>The level being played and its player, once the player has control: what the planning benchmark asks to plan again.</summary>
+    public LevelView? View => _inControl ? _view : null;
+
+    public IPlaytester? Player => _player;
 
     void IEngineSystem.EndFrame()
     {

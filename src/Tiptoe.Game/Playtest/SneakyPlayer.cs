@@ -68,8 +68,10 @@ public sealed class SneakyPlayer : IPlaytester
 
         bool arrived = _plan.IsReachedAt(view, feet);
         var ahead = arrived ? LevelView.Flat(_plan.Current!.Thing.Position) : route.Ahead(feet);
-        float onward = arrived ? Exposure.Nearest(view, _watch, route, RouteMove.Stay, 0f) : Exposure.Nearest(view, _watch, route, RouteMove.Onward, WalkSpeed);
-        if (Exposure.IsSafe(onward))
+
+        // At the goal, going on is staying there for the moment it takes to work it.
+        var onward = arrived ? RouteMove.Stay : RouteMove.Onward;
+        if (Exposure.IsSafe(view, _watch, route, onward, WalkSpeed, arrived ? Exposure.GrabHorizon : Exposure.Horizon))
         {
             if (arrived)
             {
@@ -84,16 +86,20 @@ public sealed class SneakyPlayer : IPlaytester
             return;
         }
 
-        float staying = Exposure.Nearest(view, _watch, route, RouteMove.Stay, 0f);
-        if (Exposure.IsSafe(staying))
+        if (!arrived && Exposure.IsSafe(view, _watch, route, RouteMove.Stay, 0f))
         {
             _steering.Stand();
             return;
         }
 
-        var behind = route.Behind(feet);
-        float back = Exposure.Nearest(view, _watch, route, RouteMove.Back, WalkSpeed);
-        if (!Exposure.IsSafe(back) && view.HideOffered)
+        if (Exposure.IsSafe(view, _watch, route, RouteMove.Back, WalkSpeed))
+        {
+            _steering.WalkToward(view, route.Behind(feet));
+            OpenDoorInTheWay(view, now);
+            return;
+        }
+
+        if (view.HideOffered)
         {
             _steering.Stand();
             if (now - _lastHidePress > HidePressInterval)
@@ -105,13 +111,15 @@ public sealed class SneakyPlayer : IPlaytester
         }
 
         // Nothing is safe: the move that keeps him furthest.
-        float best = MathF.Max(back, MathF.Max(staying, onward));
-        if (best == back)
+        float goingOn = Exposure.Nearest(view, _watch, route, onward, WalkSpeed);
+        float staying = Exposure.Nearest(view, _watch, route, RouteMove.Stay, 0f);
+        float back = Exposure.Nearest(view, _watch, route, RouteMove.Back, WalkSpeed);
+        if (back >= goingOn && back >= staying)
         {
-            _steering.WalkToward(view, behind);
+            _steering.WalkToward(view, route.Behind(feet));
             OpenDoorInTheWay(view, now);
         }
-        else if (best == onward)
+        else if (goingOn > staying)
         {
             _steering.WalkToward(view, ahead);
         }

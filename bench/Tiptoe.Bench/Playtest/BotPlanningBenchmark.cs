@@ -1,0 +1,64 @@
+using BenchmarkDotNet.Attributes;
+using Tiptoe.Game;
+using Tiptoe.Game.Playtest;
+using Tiptoe.Platform;
+using Tiptoe.Platform.Audio;
+using Tiptoe.Platform.Hosting;
+using Tiptoe.TestSupport;
+
+namespace Tiptoe.Bench.Playtest;
+
+/// <summary>
+/// The playtest bot's planning for one frame (forecasting the neighbour's round, judging its moves along its route,
+/// the sight lines that takes, working the goal) at the states of a real play of the level: before each measured
+/// call the game runs five frames with the bot playing them, so the calls walk through the whole level, from waiting
+/// at the gate to taking the target, and round again when the level ends. The bare reference reads the same state the
+/// bot reads each frame (where the player and the neighbour stand, whether he chases) and plans nothing.
+/// </summary>
+[MemoryDiagnoser]
+[MedianColumn]
+[SimpleJob(launchCount: 1, warmupCount: 20, iterationCount: 400, invocationCount: 1)]
+public class BotPlanningBenchmark
+{
+    private const int FramesBetweenCalls = 5;
+
+    private HeadlessHost _host = null!;
+    private PlaytestRunner _runner = null!;
+
+    [Params(1, 8, 16)]
+    public int Level { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var engine = new Engine();
+        TiptoeGame.Install(engine);
+        engine.AddSystem(new AudioSystem(engine, new SilentMixer()));
+        var runs = new PlaytestRun[1000];
+        Array.Fill(runs, new PlaytestRun(Level, PlaytesterKind.Bot));
+        _runner = new PlaytestRunner(engine, runs, _ => { });
+        engine.AddSystem(_runner);
+        _host = new HeadlessHost(engine);
+        if (!_host.RunUntil(() => _runner.View is not null, maxFrames: 60 * 60))
+        {
+            throw new InvalidOperationException($"The bot never got control of level {Level}.");
+        }
+    }
+
+    [IterationSetup]
+    public void PlayOn()
+    {
+        _host.RunFrames(FramesBetweenCalls);
+        _host.RunUntil(() => _runner.View is not null, maxFrames: 60 * 60);
+    }
+
+    [Benchmark(Baseline = true)]
+    public bool ReadingTheLevel()
+    {
+        var view = _runner.View!;
+        return view.Feet.X + view.NeighbourFeet.Z > 0f && view.NeighbourChasing;
+    }
+
+    [Benchmark]
+    public void PlanningAFrame() => _runner.Player!.Act(_runner.View!, HeadlessHost.DefaultFrameTime);
+}
