@@ -35,17 +35,17 @@ public static class Exposure
     /// The nearest the neighbour comes with a clear view of the player during the move, or infinity when he never has
     /// one within the safe distance. Walking, the player keeps to the route at <paramref name="speed"/>.
     /// </summary>
-    public static float Nearest(LevelView view, PatrolForecast him, Route route, RouteMove move, float speed) =>
-        Judge(view, him, route, move, speed, Horizon, firstOnly: false);
+    public static float Nearest(LevelView view, PatrolForecast him, SightMemory sight, Route route, RouteMove move, float speed) =>
+        Judge(view, him, sight, route, move, speed, Horizon, firstOnly: false);
 
     /// <summary>
     /// Whether the neighbour gets no clear view of the player within the safe distance during the move, over
     /// <paramref name="horizon"/> seconds; stops at the first instant he would.
     /// </summary>
-    public static bool IsSafe(LevelView view, PatrolForecast him, Route route, RouteMove move, float speed, float horizon = Horizon) =>
-        float.IsPositiveInfinity(Judge(view, him, route, move, speed, horizon, firstOnly: true));
+    public static bool IsSafe(LevelView view, PatrolForecast him, SightMemory sight, Route route, RouteMove move, float speed, float horizon = Horizon) =>
+        float.IsPositiveInfinity(Judge(view, him, sight, route, move, speed, horizon, firstOnly: true));
 
-    private static float Judge(LevelView view, PatrolForecast him, Route route, RouteMove move, float speed, float horizon, bool firstOnly)
+    private static float Judge(LevelView view, PatrolForecast him, SightMemory sight, Route route, RouteMove move, float speed, float horizon, bool firstOnly)
     {
         var feet = view.Feet;
         float nearest = float.PositiveInfinity;
@@ -60,7 +60,7 @@ public static class Exposure
             };
             var there = him.In(t);
             float apart = Vector3.Distance(me, there);
-            if (apart < SafeDistance && apart < nearest && SightLine.IsClear(view, there, me))
+            if (apart < SafeDistance && apart < nearest && sight.IsClear(view, there, me))
             {
                 nearest = apart;
                 if (firstOnly)

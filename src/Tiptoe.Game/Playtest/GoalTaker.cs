@@ -22,8 +22,6 @@ public sealed class GoalTaker(BotInput input, Steering steering)
 
     private double _lastPress = double.NegativeInfinity;
 
-    public void Forget() => _lastPress = double.NegativeInfinity;
-
     public void Act(LevelView view, PlaytestGoal goal)
     {
         var thing = goal.Thing.Position;

@@ -17,8 +17,6 @@ public sealed class NeighbourWatch
 
     public Vector3 Velocity { get; private set; }
 
-    public void Forget() => _seenBefore = false;
-
     public void Observe(LevelView view, float deltaTime)
     {
         var feet = view.NeighbourFeet;

@@ -14,10 +14,8 @@ namespace Tiptoe.Game.Playtest;
 /// </summary>
 public static class SightLine
 {
-    /// <summary>He looks out within this distance; the chase keeps a player in view a little further.</summary>
+    /// <summary>He looks out within this distance.</summary>
     public const float LookOutRange = 5f;
-
-    public const float ChaseRange = 8f;
 
     public static bool IsClear(LevelView view, Vector3 neighbourFeet, Vector3 playerFeet)
     {

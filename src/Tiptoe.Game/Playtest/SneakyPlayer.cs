@@ -26,6 +26,7 @@ public sealed class SneakyPlayer : IPlaytester
     private readonly GoalTaker _taker;
     private readonly GoalPlan _plan = new();
     private readonly PatrolForecast _watch = new();
+    private readonly SightMemory _sight = new();
     private double _lastHidePress = double.NegativeInfinity;
     private double _lastDoorPress = double.NegativeInfinity;
 
@@ -71,7 +72,7 @@ public sealed class SneakyPlayer : IPlaytester
 
         // At the goal, going on is staying there for the moment it takes to work it.
         var onward = arrived ? RouteMove.Stay : RouteMove.Onward;
-        if (Exposure.IsSafe(view, _watch, route, onward, WalkSpeed, arrived ? Exposure.GrabHorizon : Exposure.Horizon))
+        if (Exposure.IsSafe(view, _watch, _sight, route, onward, WalkSpeed, arrived ? Exposure.GrabHorizon : Exposure.Horizon))
         {
             if (arrived)
             {
@@ -86,13 +87,13 @@ public sealed class SneakyPlayer : IPlaytester
             return;
         }
 
-        if (!arrived && Exposure.IsSafe(view, _watch, route, RouteMove.Stay, 0f))
+        if (!arrived && Exposure.IsSafe(view, _watch, _sight, route, RouteMove.Stay, 0f))
         {
             _steering.Stand();
             return;
         }
 
-        if (Exposure.IsSafe(view, _watch, route, RouteMove.Back, WalkSpeed))
+        if (Exposure.IsSafe(view, _watch, _sight, route, RouteMove.Back, WalkSpeed))
         {
             _steering.WalkToward(view, route.Behind(feet));
             OpenDoorInTheWay(view, now);
@@ -111,9 +112,9 @@ public sealed class SneakyPlayer : IPlaytester
         }
 
         // Nothing is safe: the move that keeps him furthest.
-        float goingOn = Exposure.Nearest(view, _watch, route, onward, WalkSpeed);
-        float staying = Exposure.Nearest(view, _watch, route, RouteMove.Stay, 0f);
-        float back = Exposure.Nearest(view, _watch, route, RouteMove.Back, WalkSpeed);
+        float goingOn = Exposure.Nearest(view, _watch, _sight, route, onward, WalkSpeed);
+        float staying = Exposure.Nearest(view, _watch, _sight, route, RouteMove.Stay, 0f);
+        float back = Exposure.Nearest(view, _watch, _sight, route, RouteMove.Back, WalkSpeed);
         if (back >= goingOn && back >= staying)
         {
             _steering.WalkToward(view, route.Behind(feet));
