@@ -11,8 +11,9 @@ namespace Tiptoe.Bench.Playtest;
 /// <summary>
 /// The playtest bot's planning for one frame (forecasting the neighbour's round, judging its moves along its route,
 /// the sight lines that takes, working the goal) at the states of a real play of the level: before each measured
-/// call the game runs five frames with the bot playing them, so the calls walk through the whole level, from waiting
-/// at the gate to taking the target, and round again when the level ends. The bare reference reads the same state the
+/// call the game runs five frames with the bot playing them (the last without planning, so the measured call is
+/// that frame's plan, with what the bot remembers from the frames before), so the calls walk through the whole level,
+/// from waiting at the gate to taking the target, and round again when the level ends. The bare reference reads the same state the
 /// bot reads each frame (where the player and the neighbour stand, whether he chases) and plans nothing.
 /// </summary>
 [MemoryDiagnoser]
@@ -48,8 +49,16 @@ public class BotPlanningBenchmark
     [IterationSetup]
     public void PlayOn()
     {
-        _host.RunFrames(FramesBetweenCalls);
-        _host.RunUntil(() => _runner.View is not null, maxFrames: 60 * 60);
+        // A level that ends on the held frame gives way to the next play of it.
+        do
+        {
+            _runner.HoldPlanning = false;
+            _host.RunFrames(FramesBetweenCalls - 1);
+            _host.RunUntil(() => _runner.View is not null, maxFrames: 60 * 60);
+            _runner.HoldPlanning = true;
+            _host.RunFrame();
+        }
+        while (_runner.View is null);
     }
 
     [Benchmark(Baseline = true)]

@@ -47,6 +47,12 @@ public sealed class PlaytestRunner : IEngineSystem
 
     public IPlaytester? Player => _player;
 
+    /// <summary>
+    /// While set, frames run on with the input as the player last left it and no new plan: the planning benchmark
+    /// sets it for the frame before the call it measures, so that call is that frame's only planning.
+    /// </summary>
+    public bool HoldPlanning { get; set; }
+
     void IEngineSystem.EndFrame()
     {
         var inputs = InputSystem.Of(_engine);
@@ -119,7 +125,7 @@ public sealed class PlaytestRunner : IEngineSystem
             _input.Move = default;
             PressNowAndThen(Key.Enter, now);
         }
-        else if (view.InControl)
+        else if (view.InControl && !HoldPlanning)
         {
             _player!.Act(view, _engine.Time.DeltaTime);
         }
