@@ -26,7 +26,7 @@ internal static class PlaytestCommand
             {
                 Console.Out.WriteLine(PlaytestReport.LineFor(result));
             }
-        });
+        }, firstStarted: true);
         engine.AddSystem(runner);
 
         var wall = Stopwatch.StartNew();
@@ -38,6 +38,7 @@ internal static class PlaytestCommand
             }
 
             var host = new HeadlessHost(engine);
+            engine.Scenes.Load(startScene);
             while (!runner.Done && !engine.App.QuitRequested)
             {
                 host.RunFrame();

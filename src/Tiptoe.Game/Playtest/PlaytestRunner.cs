@@ -22,6 +22,7 @@ public sealed class PlaytestRunner : IEngineSystem
     private readonly Engine _engine;
     private readonly IReadOnlyList<PlaytestRun> _runs;
     private readonly Action<PlaytestResult> _finished;
+    private readonly bool _firstStarted;
     private readonly BotInput _input = new();
     private readonly RunWatch _watch = new();
     private int _index = -1;
@@ -31,12 +32,17 @@ public sealed class PlaytestRunner : IEngineSystem
     private bool _inControl;
     private double _lastKey = double.NegativeInfinity;
 
-    /// <summary>Plays <paramref name="runs"/> in order on <paramref name="engine"/>, telling <paramref name="finished"/> of each as it ends.</summary>
-    public PlaytestRunner(Engine engine, IReadOnlyList<PlaytestRun> runs, Action<PlaytestResult> finished)
+    /// <summary>
+    /// Plays <paramref name="runs"/> in order on <paramref name="engine"/>, telling <paramref name="finished"/> of each
+    /// as it ends. With <paramref name="firstStarted"/> the host has started the first run's level itself (as
+    /// <c>--level</c> starts one, so that a recording of the run replays from the same start).
+    /// </summary>
+    public PlaytestRunner(Engine engine, IReadOnlyList<PlaytestRun> runs, Action<PlaytestResult> finished, bool firstStarted = false)
     {
         _engine = engine;
         _runs = runs;
         _finished = finished;
+        _firstStarted = firstStarted;
     }
 
     /// <summary>Every run has been played.</summary>
@@ -168,7 +174,10 @@ public sealed class PlaytestRunner : IEngineSystem
 
         var run = _runs[_index];
         _player = run.Kind == PlaytesterKind.Bot ? new SneakyPlayer(_input) : new NaivePlayer(_input, run.StartDelay);
-        var (scene, _) = TiptoeGame.StartEpisode(_engine, 1, run.Level);
-        _engine.Scenes.Load(scene!);
+        if (_index > 0 || !_firstStarted)
+        {
+            var (scene, _) = TiptoeGame.StartEpisode(_engine, 1, run.Level);
+            _engine.Scenes.Load(scene!);
+        }
     }
 }
