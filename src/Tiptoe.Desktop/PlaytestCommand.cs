@@ -9,16 +9,17 @@ using Tiptoe.Platform.Hosting;
 namespace Tiptoe.Desktop;
 
 /// <summary>
-/// <c>--bot</c>: the playtest bot plays the chosen levels, in the window at real speed or headless as fast as the
-/// machine goes, then the naive player tries each level from its start delays; a line per level as the bot ends it,
-/// then the report's table, also written to the data folder. Exit 0 only if the bot won every level it played.
+/// <c>--bot</c>: the playtest bot plays the chosen levels, in the window at real speed for a person to watch, or
+/// headless as fast as the machine goes, where after the bot the naive player tries each level from its start delays
+/// for the difficulty figure; a line per level as the bot ends it, then the report's table, also written to the data
+/// folder. Exit 0 only if the bot won every level it played.
 /// </summary>
 internal static class PlaytestCommand
 {
     public static int Run(Engine engine, DesktopOptions options, string dataDir, string startScene, Func<bool> begin)
     {
         var report = new PlaytestReport();
-        var runs = PlaytestPlan.For(options.BotLevels!, withNaive: Environment.GetEnvironmentVariable("DBG_NAIVE") != "0");
+        var runs = PlaytestPlan.For(options.BotLevels!, withNaive: options.Headless);
         var runner = new PlaytestRunner(engine, runs, result =>
         {
             report.Add(result);
