@@ -45,6 +45,18 @@ public class CommandLineParserTests
         Assert.Equal(("in.replay", "out.replay", true, null), (o.ReplayPath, o.RecordPath, o.Headless, o.Seconds));
     }
 
+    [Theory]
+    [InlineData(new[] { 7 }, "--bot", "7")]
+    [InlineData(new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16 }, "--bot=all", "--headless")]
+    public void The_bot_plays_one_level_or_all_starting_at_its_first_with_a_fixed_seed_and_headless_needs_no_seconds(int[] levels, params string[] args)
+    {
+        var o = CommandLineParser.Parse(args).Options!;
+
+        Assert.Equal(levels, o.BotLevels);
+        Assert.Equal((1, levels[0], DesktopOptions.BotSeed), (o.Episode, o.Level, o.Seed));
+        Assert.Null(o.Seconds);
+    }
+
     [Fact]
     public void A_level_without_an_episode_is_a_level_of_the_first_episode()
     {
@@ -104,6 +116,10 @@ public class CommandLineParserTests
     [InlineData("--replay takes the run's start from its file: --seed cannot go with it", "--replay", "a.replay", "--seed", "2")]
     [InlineData("--replay takes the run's start from its file: --seconds cannot go with it", "--replay", "a.replay", "--headless", "--seconds", "2")]
     [InlineData("--record needs a value", "--record")]
+    [InlineData("--bot must be a level from 1 to 16 or 'all', not '17'", "--bot", "17")]
+    [InlineData("--bot must be a level from 1 to 16 or 'all', not 'every'", "--bot", "every")]
+    [InlineData("--bot picks its own levels and time: not with --scene, --episode, --level, --seconds or --replay", "--bot", "3", "--level", "2")]
+    [InlineData("--bot picks its own levels and time: not with --scene, --episode, --level, --seconds or --replay", "--bot", "all", "--headless", "--seconds", "5")]
     [InlineData("--seconds only applies with --headless", "--seconds", "2")]
     [InlineData("--frames only applies with --screenshot", "--frames", "5")]
     [InlineData("--headless has no window for --screenshot, --fullscreen, --bench-render or --bench-first-frame", "--headless", "--seconds", "1", "--screenshot", "a.png")]

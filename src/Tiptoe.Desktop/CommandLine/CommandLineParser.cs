@@ -131,8 +131,8 @@ internal static class CommandLineParser
 
         if (options.BotLevels is { } played)
         {
-            // The bot starts where its first level is played.
-            return ParseResult.Run(options with { Episode = 1, Level = played[0] });
+            // The bot starts where its first level is played, and its report repeats unless another seed is asked for.
+            return ParseResult.Run(options with { Episode = 1, Level = played[0], Seed = options.Seed ?? DesktopOptions.BotSeed });
         }
 
         // Until there is a menu, a level on its own means a level of the first episode.

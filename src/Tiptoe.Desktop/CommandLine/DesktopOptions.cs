@@ -65,6 +65,9 @@ internal sealed record DesktopOptions
     /// <summary>Replay file whose run to play back, in place of the devices' input.</summary>
     public string? ReplayPath { get; init; }
 
+    /// <summary>The seed of a bot's run when the command line gives none, so that its report repeats.</summary>
+    public const int BotSeed = 1;
+
     /// <summary>The levels of episode 1 the playtest bot plays, in order, or null for a normal run.</summary>
     public IReadOnlyList<int>? BotLevels { get; init; }
 

@@ -1,13 +1,16 @@
 namespace Tiptoe.Game.Playtest;
 
-/// <summary>The runs of a playtest: for each level the bot once, then the naive player from each of its seeded start delays.</summary>
+/// <summary>
+/// The runs of a playtest: for each level the bot once, then the naive player from each of its seeded start delays,
+/// one in each equal slice of the span (so that they sample the neighbour's whole round evenly), at a seeded place in it.
+/// </summary>
 public static class PlaytestPlan
 {
     /// <summary>How many tries the naive player gets per level.</summary>
     public const int NaiveTries = 20;
 
     /// <summary>Its start delays are spread over this many seconds, longer than any level's patrol round.</summary>
-    public const float DelaySpan = 40f;
+    public const float DelaySpan = 60f;
 
     public static List<PlaytestRun> For(IReadOnlyList<int> levels, bool withNaive)
     {
@@ -23,7 +26,7 @@ public static class PlaytestPlan
             var delays = new Random(level);
             for (int i = 0; i < NaiveTries; i++)
             {
-                runs.Add(new PlaytestRun(level, PlaytesterKind.Naive, delays.NextSingle() * DelaySpan));
+                runs.Add(new PlaytestRun(level, PlaytesterKind.Naive, (i + delays.NextSingle()) * DelaySpan / NaiveTries));
             }
         }
 
