@@ -11,7 +11,7 @@ namespace Tiptoe.Desktop;
 /// <summary>
 /// <c>--bot</c>: the playtest bot plays the chosen levels, in the window at real speed for a person to watch, or
 /// headless as fast as the machine goes, where after the bot the naive player tries each level from its start delays
-/// for the difficulty figure; a line per level as the bot ends it, then the report's table, also written to the data
+/// for the difficulty figure (not while recording: a recording keeps the bot's run alone); a line per level as the bot ends it, then the report's table, also written to the data
 /// folder. Exit 0 only if the bot won every level it played.
 /// </summary>
 internal static class PlaytestCommand
@@ -19,7 +19,7 @@ internal static class PlaytestCommand
     public static int Run(Engine engine, DesktopOptions options, string dataDir, string startScene, Func<bool> begin)
     {
         var report = new PlaytestReport();
-        var runs = PlaytestPlan.For(options.BotLevels!, withNaive: options.Headless);
+        var runs = PlaytestPlan.For(options.BotLevels!, withNaive: options.Headless && options.RecordPath is null);
         var runner = new PlaytestRunner(engine, runs, result =>
         {
             report.Add(result);

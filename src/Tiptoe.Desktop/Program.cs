@@ -120,13 +120,12 @@ internal static class Program
             return true;
         }
 
+        int code;
         if (options.BotLevels is not null)
         {
-            return PlaytestCommand.Run(engine, options, dataDir, startScene, Begin);
+            code = PlaytestCommand.Run(engine, options, dataDir, startScene, Begin);
         }
-
-        int code;
-        if (!options.Headless && !options.BenchRender)
+        else if (!options.Headless && !options.BenchRender)
         {
             code = DesktopWindow.Run(engine, options, dataDir, startScene, Begin, replayInput);
         }

@@ -117,6 +117,7 @@ public class CommandLineParserTests
     [InlineData("--replay takes the run's start from its file: --seconds cannot go with it", "--replay", "a.replay", "--headless", "--seconds", "2")]
     [InlineData("--record needs a value", "--record")]
     [InlineData("--bot must be a level from 1 to 16 or 'all', not '17'", "--bot", "17")]
+    [InlineData("--record keeps one level's run: with --bot it takes a single level", "--bot", "all", "--record", "a.replay")]
     [InlineData("--bot must be a level from 1 to 16 or 'all', not 'every'", "--bot", "every")]
     [InlineData("--bot picks its own levels and time: not with --scene, --episode, --level, --seconds or --replay", "--bot", "3", "--level", "2")]
     [InlineData("--bot picks its own levels and time: not with --scene, --episode, --level, --seconds or --replay", "--bot", "all", "--headless", "--seconds", "5")]

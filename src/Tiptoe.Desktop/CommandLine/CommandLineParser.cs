@@ -309,6 +309,11 @@ internal static class CommandLineParser
             return "--bot picks its own levels and time: not with --scene, --episode, --level, --seconds or --replay";
         }
 
+        if (o.BotLevels is { Count: > 1 } && o.RecordPath is not null)
+        {
+            return "--record keeps one level's run: with --bot it takes a single level";
+        }
+
         if (o.Headless && o.Seconds is null && o.ReplayPath is null && o.BotLevels is null)
         {
             return "--headless needs --seconds S";
