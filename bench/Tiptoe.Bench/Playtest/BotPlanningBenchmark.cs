@@ -11,17 +11,19 @@ namespace Tiptoe.Bench.Playtest;
 /// <summary>
 /// The playtest bot's planning for one frame (forecasting the neighbour's round, judging its moves along its route,
 /// the sight lines that takes, working the goal) at the states of a real play of the level: before each measured
-/// call the game runs five frames with the bot playing them (the last without planning, so the measured call is
+/// call the game runs ten frames with the bot playing them (the last without planning, so the measured call is
 /// that frame's plan, with what the bot remembers from the frames before), so the calls walk through the whole level,
 /// from waiting at the gate to taking the target, and round again when the level ends. The bare reference reads the same state the
 /// bot reads each frame (where the player and the neighbour stand, whether he chases) and plans nothing.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
-[SimpleJob(launchCount: 1, warmupCount: 20, iterationCount: 400, invocationCount: 1)]
+[WarmupCount(20)]
+[IterationCount(200)]
+[InvocationCount(1)]
 public class BotPlanningBenchmark
 {
-    private const int FramesBetweenCalls = 5;
+    private const int FramesBetweenCalls = 10;
 
     private HeadlessHost _host = null!;
     private PlaytestRunner _runner = null!;
