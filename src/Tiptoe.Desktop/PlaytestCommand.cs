@@ -52,9 +52,18 @@ internal static class PlaytestCommand
 
         double seconds = wall.Elapsed.TotalSeconds;
         Console.Out.Write(report.Table());
-        report.WriteTo(dataDir);
+        string file = Path.Combine(dataDir, PlaytestReport.FileName);
+        try
+        {
+            report.WriteTo(dataDir);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            engine.Log.Warning($"The playtest report could not be written to '{file}': {ex.Message}");
+        }
+
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{runs.Count} runs, {engine.Time.Time:0} s of game time in {seconds:0.0} s ({engine.Time.Time / seconds:0}x real time); report in {Path.Combine(dataDir, PlaytestReport.FileName)}"));
+            $"{runs.Count} runs, {engine.Time.Time:0} s of game time in {seconds:0.0} s ({engine.Time.Time / seconds:0}x real time); report in {file}"));
         return report.AllWon && runner.Done ? 0 : 1;
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Tiptoe.Platform.Storage;
 
 namespace Tiptoe.Game.Playtest;
 
@@ -47,7 +48,8 @@ public sealed class PlaytestReport
         return text.ToString();
     }
 
-    public void WriteTo(string folder) => File.WriteAllText(Path.Combine(folder, FileName), Table());
+    /// <summary>Saves the table in <paramref name="folder"/>, whole or not at all, over the last run's.</summary>
+    public void WriteTo(string folder) => AtomicFile.Write(Path.Combine(folder, FileName), Encoding.UTF8.GetBytes(Table()));
 
     private static string Outcome(PlaytestResult r) => r.Won ? "won" : r.Caught ? "caught" : "not won";
 
