@@ -26,7 +26,7 @@ internal static class ShellWidgets
     public static (SceneObject Screen, SceneObject Card) Card(SceneObject parent, string name, Vector2 size, string title, string text, float buttonSpace = 360f)
     {
         var screen = Panel(parent, name, HudPalette.Dim, r => r.Stretch(), cornerRadius: 0f);
-        var card = Panel(screen, "Card", HudPalette.Panel, r => r.Place(new Vector2(0.5f, 0.5f), size), cornerRadius: 32f);
+        var card = Panel(screen, "Card", HudPalette.SolidPanel, r => r.Place(new Vector2(0.5f, 0.5f), size), cornerRadius: 32f);
         Label(card, "Title", title, HudPalette.TitleSize, TextAnchor.MiddleLeft, HudPalette.Accent,
             r => r.Place(Vector2.Zero, new Vector2(size.X - 120f, 100f), new Vector2(60f, 40f)));
         Label(card, "Text", text, HudPalette.BodySize - 2f, TextAnchor.UpperLeft, HudPalette.Text,

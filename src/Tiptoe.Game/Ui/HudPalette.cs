@@ -8,6 +8,9 @@ internal static class HudPalette
     /// <summary>Translucent night blue behind panels: the house stays visible through it.</summary>
     public static readonly Color Panel = new(0.06f, 0.08f, 0.13f, 0.82f);
 
+    /// <summary>The same blue, opaque: a card that holds a question or text of its own, over a backdrop whose words must not show through.</summary>
+    public static readonly Color SolidPanel = new(0.06f, 0.08f, 0.13f, 1f);
+
     /// <summary>A lighter inset inside panels (text boxes, the radar's face).</summary>
     public static readonly Color Inset = new(0.14f, 0.17f, 0.25f, 0.85f);
 

@@ -2,6 +2,7 @@ using Tiptoe.Game.Core;
 using Tiptoe.Game.Shell;
 using Tiptoe.Game.Ui;
 using Tiptoe.Platform.Input;
+using Tiptoe.Platform.Ui;
 
 namespace Tiptoe.Game.Tests.Shell;
 
@@ -52,6 +53,16 @@ public sealed class ConsentTests : IDisposable
         Assert.Equal(
             ["GDPRPanel:Show", "Splash", "Pubnet:Initialized", "GDPRPanel:Accept", "MainMenu", "MainMenu:PLayButton", "Pubnet:vAd:Request", "progression:Start:Mission1"],
             ShellApp.Recorded(_folder));
+    }
+
+    [Fact]
+    public void The_consent_card_is_opaque_so_the_splash_title_does_not_show_through_its_text()
+    {
+        var app = new ShellApp(_folder);
+        app.Start();
+
+        var card = app.ConsentPanel!.FindChild("Card")!.GetComponent<UiImage>()!;
+        Assert.Equal(1f, card.Color.A);
     }
 
     [Fact]
