@@ -10,8 +10,9 @@ namespace Tiptoe.Game.Ui;
 /// screen, whose buttons neither take the pointer nor answer their keys, so that the key pressed binds and presses
 /// nothing else. Every key counts but the window's own (Tab, F3, F12), which it refuses with a line saying so; a
 /// click, for a gamepad slot Escape and for a key slot the gamepad's B, leave the binding as it was, so that a
-/// keyboard or a gamepad alone can always back out. The press that opened it does not count. When it ends the focus
-/// goes back to the slot.
+/// keyboard or a gamepad alone can always back out. For a key slot Escape does too: it is the key that backs out of
+/// every screen, so only an action whose own default is Escape (the pause) takes it from a capture, where a click or B
+/// alone keeps the old key. The press that opened it does not count. When it ends the focus goes back to the slot.
 /// </summary>
 public sealed class BindingCapture : Behaviour
 {
@@ -37,7 +38,9 @@ public sealed class BindingCapture : Behaviour
         _startFrame = Game.Time.FrameCount;
         Prompt?.Text = slot.Gamepad
             ? "Press a gamepad button for " + slot.Action!.Caption + ".\nEsc or a click keeps the one it has."
-            : "Press a key for " + slot.Action!.Caption + ".\nB on the gamepad or a click keeps the one it has.";
+            : TakesEscape(slot)
+                ? "Press a key for " + slot.Action!.Caption + " (Esc too).\nB on the gamepad or a click keeps the one it has."
+                : "Press a key for " + slot.Action!.Caption + ".\nEsc, B on the gamepad or a click keeps the one it has.";
         Content?.Interactable = false;
         Panel?.SetActive(true);
     }
@@ -52,7 +55,9 @@ public sealed class BindingCapture : Behaviour
         }
 
         var input = InputSystem.Of(Game);
-        bool keeps = _slot.Gamepad ? input.WasKeyPressed(Key.Escape) : input.WasButtonPressed(GamepadButton.East);
+        bool keeps = _slot.Gamepad
+            ? input.WasKeyPressed(Key.Escape)
+            : input.WasButtonPressed(GamepadButton.East) || (!TakesEscape(_slot) && input.WasKeyPressed(Key.Escape));
         if (input.Pointer.IsPressed || keeps)
         {
             End();
@@ -70,6 +75,8 @@ public sealed class BindingCapture : Behaviour
     }
 
     protected override void OnDisabled() => End();
+
+    private static bool TakesEscape(BindingSlot slot) => !slot.Gamepad && slot.Action!.KeySetting.Default == (int)Key.Escape;
 
     private void TakeKey(InputSystem input)
     {

@@ -55,6 +55,25 @@ public sealed class SettingsScreenTests
     }
 
     [Fact]
+    public void Escape_cancels_a_key_capture_and_binds_only_the_pause_whose_own_key_it_is()
+    {
+        var screen = OpenFromPause();
+        Press(Key.D2);
+
+        Click(Find(screen, "MoveBackKey"));
+        Assert.Contains("Esc, B on the gamepad or a click keeps", screen.Capture!.Prompt!.Text);
+        Press(Key.Escape);
+        Assert.Equal((false, (int)Key.S, true), (screen.Capture.IsWaiting, Settings.Get(GameActions.MoveBack.KeySetting), screen.Object.ActiveSelf));
+
+        Click(Find(screen, "PauseKey"));
+        Press(Key.P);
+        Click(Find(screen, "PauseKey"));
+        Assert.Contains("(Esc too)", screen.Capture.Prompt.Text);
+        Press(Key.Escape);
+        Assert.Equal((false, (int)Key.Escape, true), (screen.Capture.IsWaiting, Settings.Get(GameActions.Pause.KeySetting), screen.Object.ActiveSelf));
+    }
+
+    [Fact]
     public void A_gamepad_slot_takes_the_next_button_and_a_click_keeps_the_binding_it_had()
     {
         var screen = OpenFromPause();
