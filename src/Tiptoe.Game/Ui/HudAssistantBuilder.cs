@@ -14,7 +14,7 @@ namespace Tiptoe.Game.Ui;
 /// </summary>
 internal static class HudAssistantBuilder
 {
-    private static readonly Vector2 PanelSize = new(1180f, 270f);
+    internal static readonly Vector2 PanelSize = new(1180f, 270f);
 
     /// <summary>Builds the assistant's object under <paramref name="root"/>; the intro hides <paramref name="joystick"/> and <paramref name="pauseButton"/> until it ends.</summary>
     public static SceneObject Build(SceneObject root, SceneObject joystick, SceneObject pauseButton)

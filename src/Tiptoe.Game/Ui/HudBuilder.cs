@@ -37,6 +37,17 @@ public static class HudBuilder
     /// <summary>Size of the action buttons in the bottom-right column.</summary>
     internal static readonly Vector2 ActionSize = new(270f, 84f);
 
+    /// <summary>
+    /// The smallest surface the HUD holds in without overlaps, which a larger interface scale may not shrink it past:
+    /// across, the assistant's panel between the joystick and the action column with a gap each side; down, the
+    /// action column's four buttons under the radar and its label (280 units and a 48-unit caption below the edge).
+    /// </summary>
+    internal static readonly Vector2 MinSurface = new(
+        HudAssistantBuilder.PanelSize.X + (2f * (Edge + ActionSize.X + ActionGap)),
+        Edge + (4f * ActionSize.Y) + (4f * ActionGap) + Edge + 280f + 48f);
+
+    private const float ActionGap = 16f;
+
     /// <summary>Adds the HUD to <paramref name="scene"/>. The scene still gives it the player's <see cref="HUD.playerCam"/>.</summary>
     public static HUD Build(Scene scene)
     {
@@ -47,6 +58,7 @@ public static class HudBuilder
         // The layout is widest along the bottom (joystick, story panel, action buttons): keeping the reference width
         // across every window shape keeps them apart; taller windows just get more room between top and bottom.
         canvas.MatchWidthOrHeight = 0f;
+        canvas.MinSurface = MinSurface;
         var hud = root.AddComponent<HUD>();
 
         hud.HUDITems = BuildItems(root, hud);
@@ -99,7 +111,7 @@ public static class HudBuilder
     /// <summary>A button of the bottom-right column, hidden until what it acts on is near; <paramref name="slot"/> 0 is the lowest.</summary>
     private static SceneObject ActionButton(SceneObject parent, string name, string caption, GameAction action, Color color, int slot, Action? onPress = null)
     {
-        var offset = new Vector2(-Edge, -Edge - (slot * (ActionSize.Y + 16f)));
+        var offset = new Vector2(-Edge, -Edge - (slot * (ActionSize.Y + ActionGap)));
         var button = Button(parent, name, caption, action, color, r => r.Place(Vector2.One, ActionSize, offset), onPress);
         button.Object.SetActive(false);
         return button.Object;

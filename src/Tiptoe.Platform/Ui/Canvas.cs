@@ -36,6 +36,14 @@ public sealed class Canvas : Behaviour
     /// </summary>
     public bool FollowsInterfaceScale { get; set; } = true;
 
+    /// <summary>
+    /// The smallest surface, in canvas units, that this canvas's layout holds in without overlapping (zero on an axis:
+    /// any). A larger <see cref="UiSystem.InterfaceScale"/> shrinks the surface, so it is held back where it would go
+    /// below this, though never under the window's own scale: a larger interface then grows only as far as the layout
+    /// allows.
+    /// </summary>
+    public Vector2 MinSurface { get; set; }
+
     /// <summary>Pixels per canvas unit for a window of <paramref name="windowSize"/> pixels.</summary>
     public float ScaleFor(Vector2 windowSize)
     {
@@ -43,6 +51,29 @@ public sealed class Canvas : Behaviour
         float byHeight = MathF.Log2(Math.Max(1f, windowSize.Y) / ReferenceResolution.Y);
         float match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
         return Math.Max(MinScale, MathF.Pow(2f, byWidth + ((byHeight - byWidth) * match)));
+    }
+
+    /// <summary>Pixels per canvas unit for a window of <paramref name="windowSize"/> pixels with the player's <paramref name="interfaceScale"/>.</summary>
+    public float ScaleFor(Vector2 windowSize, float interfaceScale)
+    {
+        float windowScale = ScaleFor(windowSize);
+        if (!FollowsInterfaceScale)
+        {
+            return windowScale;
+        }
+
+        float scale = windowScale * interfaceScale;
+        if (MinSurface.X > 0f)
+        {
+            scale = Math.Min(scale, Math.Max(windowScale, windowSize.X / MinSurface.X));
+        }
+
+        if (MinSurface.Y > 0f)
+        {
+            scale = Math.Min(scale, Math.Max(windowScale, windowSize.Y / MinSurface.Y));
+        }
+
+        return scale;
     }
 
     protected override void OnEnabled()

@@ -31,7 +31,7 @@ internal sealed class UiLayout
                 continue;
             }
 
-            float scale = canvas.ScaleFor(windowSize) * (canvas.FollowsInterfaceScale ? interfaceScale : 1f);
+            float scale = canvas.ScaleFor(windowSize, interfaceScale);
             var surface = new RectF(0f, 0f, windowSize.X / scale, windowSize.Y / scale);
             Visit(canvas.Object, surface, scale, parent: -1, alpha: 1f, interactable: true, blocks: true, measurer, isCanvas: true);
         }

@@ -9,15 +9,29 @@ namespace Tiptoe.Game.Tests.Ui;
 
 public class HudLayoutTests
 {
+    /// <summary>The window sizes the game allows, from its smallest up, at every interface scale the settings offer (80-150 %).</summary>
+    public static TheoryData<float, float, float> WindowsAndScales()
+    {
+        var data = new TheoryData<float, float, float>();
+        float[][] windows = [[960f, 540f], [1280f, 720f], [1024f, 768f], [1920f, 1080f], [2560f, 1080f], [1280f, 1024f]];
+        foreach (var window in windows)
+        {
+            for (int percent = 80; percent <= 150; percent += 10)
+            {
+                data.Add(window[0], window[1], percent / 100f);
+            }
+        }
+
+        return data;
+    }
+
     [Theory]
-    [InlineData(1920f, 1080f)]
-    [InlineData(1280f, 720f)]
-    [InlineData(1024f, 768f)]
-    [InlineData(2560f, 1080f)]
-    public void During_the_intro_the_shown_controls_and_the_story_panel_do_not_overlap(float width, float height)
+    [MemberData(nameof(WindowsAndScales))]
+    public void During_the_intro_the_shown_controls_and_the_story_panel_do_not_overlap(float width, float height, float interfaceScale)
     {
         var level = new HudLevel(savedLevel: 4, withIntro: true);
         level.Input.WindowSize = new Vector2(width, height);
+        UiSystem.Of(level.Engine).InterfaceScale = interfaceScale;
         level.FlyUntilCameraReaches(0);
         level.RunFrames(1);
 
@@ -26,14 +40,12 @@ public class HudLayoutTests
     }
 
     [Theory]
-    [InlineData(1920f, 1080f)]
-    [InlineData(1280f, 720f)]
-    [InlineData(1024f, 768f)]
-    [InlineData(2560f, 1080f)]
-    public void In_play_every_button_the_level_may_show_at_once_keeps_clear_of_the_others(float width, float height)
+    [MemberData(nameof(WindowsAndScales))]
+    public void In_play_every_button_the_level_may_show_at_once_keeps_clear_of_the_others(float width, float height, float interfaceScale)
     {
         var level = new HudLevel();
         level.Input.WindowSize = new Vector2(width, height);
+        UiSystem.Of(level.Engine).InterfaceScale = interfaceScale;
         level.Hud.EnableAssistant();
         level.RunFrames(1);
         WayPointMovement.getReady = true;

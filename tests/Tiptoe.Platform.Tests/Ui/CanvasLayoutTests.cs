@@ -59,6 +59,20 @@ public class CanvasLayoutTests
         Assert.Equal(scale, ui.Canvas.ScaleFor(new Vector2(width, height)), 4);
     }
 
+    [Theory]
+    [InlineData(1280f, 720f, 1.5f, 1.5f)]   // the surface may shrink to 1280 x 720: no cap
+    [InlineData(1280f, 720f, 2f, 1.5f)]     // held at the minimum surface
+    [InlineData(1280f, 900f, 2f, 1.2f)]     // the tighter axis decides
+    [InlineData(1280f, 720f, 0.8f, 0.8f)]   // a smaller interface is never held back
+    [InlineData(2400f, 1200f, 1.5f, 1f)]    // a window under the minimum still keeps its own scale
+    public void A_minimum_surface_holds_back_a_larger_interface_scale_but_never_under_the_windows_scale(float minWidth, float minHeight, float interfaceScale, float expected)
+    {
+        var ui = new UiScene(1920f, 1080f);
+        ui.Canvas.MinSurface = new Vector2(minWidth, minHeight);
+
+        Assert.Equal(expected, ui.Canvas.ScaleFor(new Vector2(1920f, 1080f), interfaceScale), 4);
+    }
+
     [Fact]
     public void In_a_portrait_window_corner_anchored_elements_stay_inside_it_at_a_readable_size()
     {
