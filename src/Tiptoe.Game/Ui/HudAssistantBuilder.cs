@@ -14,7 +14,11 @@ namespace Tiptoe.Game.Ui;
 /// </summary>
 internal static class HudAssistantBuilder
 {
-    internal static readonly Vector2 PanelSize = new(1180f, 270f);
+    /// <summary>The panel's height, and its narrowest width: that of the smallest surface the HUD allows, where every story still fits its text box.</summary>
+    internal static readonly Vector2 PanelSize = new(1000f, 270f);
+
+    /// <summary>What the panel leaves free on each side: the joystick's and the action buttons' columns, with a gap.</summary>
+    internal static readonly float SideColumn = HudBuilder.Edge + HudBuilder.ActionSize.X + HudBuilder.ActionGap;
 
     /// <summary>Builds the assistant's object under <paramref name="root"/>; the intro hides <paramref name="joystick"/> and <paramref name="pauseButton"/> until it ends.</summary>
     public static SceneObject Build(SceneObject root, SceneObject joystick, SceneObject pauseButton)
@@ -24,7 +28,15 @@ internal static class HudAssistantBuilder
         assistant.joyStick = joystick;
         assistant.pauseObject = pauseButton;
 
-        var panel = Panel(holder, "Panel", HudPalette.Panel, r => r.Place(new Vector2(0.5f, 1f), PanelSize, new Vector2(0f, -HudBuilder.Edge)));
+        // Between the bottom corners' columns, however wide the surface: a larger interface scale narrows it.
+        var panel = Panel(holder, "Panel", HudPalette.Panel, r =>
+        {
+            r.AnchorMin = new Vector2(0f, 1f);
+            r.AnchorMax = Vector2.One;
+            r.Pivot = new Vector2(0.5f, 1f);
+            r.Size = new Vector2(-2f * SideColumn, PanelSize.Y);
+            r.Position = new Vector2(0f, -HudBuilder.Edge);
+        });
         Portrait(panel);
         Label(panel, "Name", "ASSISTANT", HudPalette.SmallSize, TextAnchor.MiddleLeft, HudPalette.Accent,
             r => r.Place(Vector2.Zero, new Vector2(400f, 40f), new Vector2(240f, 18f)));

@@ -39,14 +39,14 @@ public static class HudBuilder
 
     /// <summary>
     /// The smallest surface the HUD holds in without overlaps, which a larger interface scale may not shrink it past:
-    /// across, the assistant's panel between the joystick and the action column with a gap each side; down, the
+    /// across, the assistant's panel at its narrowest between the joystick and the action column; down, the
     /// action column's four buttons under the radar and its label (280 units and a 48-unit caption below the edge).
     /// </summary>
     internal static readonly Vector2 MinSurface = new(
-        HudAssistantBuilder.PanelSize.X + (2f * (Edge + ActionSize.X + ActionGap)),
+        HudAssistantBuilder.PanelSize.X + (2f * HudAssistantBuilder.SideColumn),
         Edge + (4f * ActionSize.Y) + (4f * ActionGap) + Edge + 280f + 48f);
 
-    private const float ActionGap = 16f;
+    internal const float ActionGap = 16f;
 
     /// <summary>Adds the HUD to <paramref name="scene"/>. The scene still gives it the player's <see cref="HUD.playerCam"/>.</summary>
     public static HUD Build(Scene scene)

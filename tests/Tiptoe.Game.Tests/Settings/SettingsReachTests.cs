@@ -175,11 +175,16 @@ public sealed class SettingsReachTests
         float before = pauseRect.ScreenRect.Height;
         float cardBefore = card.ScreenRect.Height;
 
-        GameSettings.Of(level.Engine).Set(SettingList.InterfaceScale, 150);
+        GameSettings.Of(level.Engine).Set(SettingList.InterfaceScale, 110);
         level.RunFrames(1);
 
-        Assert.Equal(before * 1.5f, pauseRect.ScreenRect.Height, 2);
+        Assert.Equal(before * 1.1f, pauseRect.ScreenRect.Height, 2);
         Assert.Equal(cardBefore, card.ScreenRect.Height, 2);
+
+        // Past where the HUD's layout still holds, it grows no further.
+        GameSettings.Of(level.Engine).Set(SettingList.InterfaceScale, 150);
+        level.RunFrames(1);
+        Assert.Equal(before * 1920f / HudBuilder.MinSurface.X, pauseRect.ScreenRect.Height, 2);
     }
 
     [Fact]

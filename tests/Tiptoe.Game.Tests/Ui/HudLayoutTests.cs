@@ -61,10 +61,13 @@ public class HudLayoutTests
             "HUDItems/SmashButton", "HUDItems/DoorOpenButton", "HUDItems/" + HudBuilder.HideButtonName, "Assistant/Panel", "Joystick", "Joystick/Keys");
     }
 
-    [Fact]
-    public void Every_story_and_goal_fits_the_assistants_text_box()
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(1.5f)] // the narrowest panel the HUD allows
+    public void Every_story_and_goal_fits_the_assistants_text_box(float interfaceScale)
     {
         var level = new HudLevel();
+        UiSystem.Of(level.Engine).InterfaceScale = interfaceScale;
         level.Hud.EnableAssistant();
         level.Hud.ShowAssistant("");
         var text = level.Assistant.instruction!;
