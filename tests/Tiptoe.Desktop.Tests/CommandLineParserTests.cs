@@ -79,7 +79,7 @@ public class CommandLineParserTests
     [InlineData("-h")]
     public void Help_is_asked_for(string flag)
     {
-        var result = CommandLineParser.Parse(["--width", "800", flag]);
+        var result = CommandLineParser.Parse(["--width", "1024", flag]);
 
         Assert.True(result.HelpRequested);
         Assert.Contains("--screenshot PATH", CommandLineParser.Usage);
@@ -88,8 +88,9 @@ public class CommandLineParserTests
     [Theory]
     [InlineData("unknown option '--colour'", "--colour", "red")]
     [InlineData("unexpected argument 'play'", "play")]
-    [InlineData("--width must be a whole number from 320 to 7680, not 'wide'", "--width", "wide")]
-    [InlineData("--width must be a whole number from 320 to 7680, not '100'", "--width", "100")]
+    [InlineData("--width must be a whole number from 960 (the narrowest window every screen fits in) to 7680, not 'wide'", "--width", "wide")]
+    [InlineData("--width must be a whole number from 960 (the narrowest window every screen fits in) to 7680, not '320'", "--width", "320")]
+    [InlineData("--height must be a whole number from 540 (the lowest window every screen fits in) to 4320, not '300'", "--width", "1280", "--height", "300")]
     [InlineData("--height needs a value", "--height")]
     [InlineData("--vsync must be 'on' or 'off', not 'yes'", "--vsync", "yes")]
     [InlineData("--msaa must be 'on' or 'off', not '4'", "--msaa", "4")]
@@ -125,7 +126,7 @@ public class CommandLineParserTests
     [InlineData("--frames only applies with --screenshot", "--frames", "5")]
     [InlineData("--headless has no window for --screenshot, --fullscreen, --bench-render or --bench-first-frame", "--headless", "--seconds", "1", "--screenshot", "a.png")]
     [InlineData("--scene and --episode cannot be used together", "--scene", "Menu", "--episode", "1")]
-    [InlineData("--width is given more than once", "--width", "800", "--width=900")]
+    [InlineData("--width is given more than once", "--width", "1024", "--width=1100")]
     [InlineData("--fullscreen takes no value", "--fullscreen=yes")]
     [InlineData("--data-dir needs a value", "--data-dir", "--fullscreen")]
     public void A_wrong_flag_or_value_is_named_in_one_line(string expected, params string[] args)

@@ -86,7 +86,7 @@ public sealed class DataFolderRunTests
     public async Task SIGTERM_closes_the_window_like_a_quit()
     {
         var server = XvfbServer.Get(out _)!;
-        using var game = ChildProcess.StartDotnet("Tiptoe.Desktop.dll", ["--scene", "TestRoom", "--width", "640", "--height", "360"], new Dictionary<string, string?> { ["DISPLAY"] = server.Display }, readErrorLines: true);
+        using var game = ChildProcess.StartDotnet("Tiptoe.Desktop.dll", ["--scene", "TestRoom", "--width", "960", "--height", "540"], new Dictionary<string, string?> { ["DISPLAY"] = server.Display }, readErrorLines: true);
         await ReadUntil(game, "INFO  OpenGL renderer: ");
 
         await CheckQuitsOnTerminate(game);

@@ -9,7 +9,7 @@ public class ProgramExitTests
 
         Assert.Equal(2, run.ExitCode);
         var lines = run.Errors.Split('\n');
-        Assert.Equal("tiptoe: --width must be a whole number from 320 to 7680, not 'wide'", lines[0]);
+        Assert.Equal("tiptoe: --width must be a whole number from 960 (the narrowest window every screen fits in) to 7680, not 'wide'", lines[0]);
         Assert.StartsWith("Usage:", lines[1]);
     }
 

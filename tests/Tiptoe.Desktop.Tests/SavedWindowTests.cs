@@ -12,9 +12,9 @@ public class SavedWindowTests
         var dir = Directory.CreateTempSubdirectory("tiptoe-window");
         try
         {
-            File.WriteAllText(Path.Combine(dir.FullName, "settings.json"), """{ "WindowWidth": 800, "WindowHeight": 480, "VSync": 0 }""");
-            Assert.Equal((800, 480), ShotSize(server, dir.FullName, []));
-            Assert.Equal((640, 400), ShotSize(server, dir.FullName, ["--width", "640", "--height", "400"]));
+            File.WriteAllText(Path.Combine(dir.FullName, "settings.json"), """{ "WindowWidth": 1024, "WindowHeight": 600, "VSync": 0 }""");
+            Assert.Equal((1024, 600), ShotSize(server, dir.FullName, []));
+            Assert.Equal((960, 540), ShotSize(server, dir.FullName, ["--width", "960", "--height", "540"]));
         }
         finally
         {

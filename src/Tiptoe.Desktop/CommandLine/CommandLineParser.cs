@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tiptoe.Game.Scenes.House;
+using Tiptoe.Game.Settings;
 
 namespace Tiptoe.Desktop.CommandLine;
 
@@ -13,8 +14,8 @@ internal static class CommandLineParser
 
         Window:
           --fullscreen              start in full screen
-          --width N                 window width in pixels (320-7680, default 1280)
-          --height N                window height in pixels (240-4320, default 720)
+          --width N                 window width in pixels (960-7680, default 1280)
+          --height N                window height in pixels (540-4320, default 720)
           --vsync on|off            wait for the display between frames (default on)
           --msaa on|off             4x anti-aliasing (default: off on software OpenGL, else on;
                                     also saved as "Msaa": 0 or 1 in settings.json)
@@ -150,17 +151,17 @@ internal static class CommandLineParser
         switch (flag)
         {
             case "--width":
-                if (!TryInt(value, 320, 7680, out int width))
+                if (!TryInt(value, SettingList.WindowWidth.Min, SettingList.WindowWidth.Max, out int width))
                 {
-                    return $"--width must be a whole number from 320 to 7680, not '{value}'";
+                    return $"--width must be a whole number from {SettingList.WindowWidth.Min} (the narrowest window every screen fits in) to {SettingList.WindowWidth.Max}, not '{value}'";
                 }
 
                 options = options with { Width = width };
                 return null;
             case "--height":
-                if (!TryInt(value, 240, 4320, out int height))
+                if (!TryInt(value, SettingList.WindowHeight.Min, SettingList.WindowHeight.Max, out int height))
                 {
-                    return $"--height must be a whole number from 240 to 4320, not '{value}'";
+                    return $"--height must be a whole number from {SettingList.WindowHeight.Min} (the lowest window every screen fits in) to {SettingList.WindowHeight.Max}, not '{value}'";
                 }
 
                 options = options with { Height = height };

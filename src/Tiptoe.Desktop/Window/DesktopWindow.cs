@@ -7,6 +7,7 @@ using Tiptoe.Desktop.Input;
 using Tiptoe.Desktop.Rendering;
 using Tiptoe.Desktop.Replays;
 using Tiptoe.Desktop.Ui;
+using Tiptoe.Game.Settings;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Audio;
 using Tiptoe.Platform.Input;
@@ -200,7 +201,7 @@ internal sealed class DesktopWindow : IDisposable
             return false;
         }
 
-        Raylib.SetWindowMinSize(320, 240);
+        Raylib.SetWindowMinSize(SettingList.WindowWidth.Min, SettingList.WindowHeight.Min);
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen)
         {

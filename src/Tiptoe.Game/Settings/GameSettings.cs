@@ -25,9 +25,13 @@ public sealed class GameSettings : IEngineSystem
         _engine = engine;
         foreach (var setting in SettingList.All)
         {
-            _values[setting.Key] = Read(setting);
+            if (setting != SettingList.WindowWidth && setting != SettingList.WindowHeight)
+            {
+                _values[setting.Key] = Read(setting);
+            }
         }
 
+        ReadWindowSize();
         SettingsApplier.ApplyNow(engine, this);
     }
 
@@ -130,6 +134,26 @@ public sealed class GameSettings : IEngineSystem
         // Out of the file, so that no later save writes the bad value back.
         store.DeleteKey(setting.Key);
         return setting.Default;
+    }
+
+    // The two sides are one choice: when either is refused, both go back to the default, with one line.
+    private void ReadWindowSize()
+    {
+        var (width, height) = (SettingList.WindowWidth, SettingList.WindowHeight);
+        var store = _engine.Settings;
+        int savedWidth = store.HasKey(width.Key) ? store.GetInt(width.Key) : width.Default;
+        int savedHeight = store.HasKey(height.Key) ? store.GetInt(height.Key) : height.Default;
+        if (!width.Accepts(savedWidth) || !height.Accepts(savedHeight))
+        {
+            _engine.Log.Warning(FormattableString.Invariant(
+                $"Saved window size {savedWidth} x {savedHeight} is not one the game allows ({width.Min} x {height.Min} to {width.Max} x {height.Max}): using the default {width.Default} x {height.Default}"));
+            store.DeleteKey(width.Key);
+            store.DeleteKey(height.Key);
+            (savedWidth, savedHeight) = (width.Default, height.Default);
+        }
+
+        _values[width.Key] = savedWidth;
+        _values[height.Key] = savedHeight;
     }
 
     private static bool IsDisplay(IntSetting setting) =>

@@ -20,9 +20,13 @@ public static class SettingList
     public static readonly IntSetting Fullscreen = IntSetting.Switch("Fullscreen", on: false);
     public static readonly IntSetting VSync = IntSetting.Switch("VSync", on: true);
 
-    /// <summary>The window's size in pixels when not full screen (the command line's ranges).</summary>
-    public static readonly IntSetting WindowWidth = new("WindowWidth", 1280, 320, 7680);
-    public static readonly IntSetting WindowHeight = new("WindowHeight", 720, 240, 4320);
+    /// <summary>
+    /// The window's size in pixels when not full screen (the command line's ranges, and the live window's smallest).
+    /// The smallest, 960 x 540, is where the canvases' half-scale floor still holds the 1920 x 1080 reference layout:
+    /// in any smaller window some screen's buttons would lie off it.
+    /// </summary>
+    public static readonly IntSetting WindowWidth = new("WindowWidth", 1280, 960, 7680);
+    public static readonly IntSetting WindowHeight = new("WindowHeight", 720, 540, 4320);
 
     /// <summary>Text and buttons in percent of their designed size.</summary>
     public static readonly IntSetting InterfaceScale = new("InterfaceScale", 100, 80, 150);

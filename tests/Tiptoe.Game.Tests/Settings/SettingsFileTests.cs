@@ -58,6 +58,30 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(3, saved["Level"]);
     }
 
+    [Theory]
+    [InlineData(320, 240, 1280, 720)]
+    [InlineData(1280, 300, 1280, 720)]
+    [InlineData(959, 1080, 1280, 720)]
+    [InlineData(960, 540, 960, 540)]
+    public void A_saved_window_smaller_than_every_screen_fits_falls_back_to_the_default_size_with_one_warning(int width, int height, int openedWidth, int openedHeight)
+    {
+        Write($"{{ \"WindowWidth\": {width}, \"WindowHeight\": {height} }}");
+
+        var app = new ShellApp(_folder.FullName);
+        var mode = GameSettings.Of(app.Engine).WindowMode();
+
+        var warnings = app.Capture.Entries.Where(e => e.Level == LogLevel.Warning).Select(e => e.Line).ToList();
+        Assert.Equal((openedWidth, openedHeight), (mode.Width, mode.Height));
+        if ((width, height) == (openedWidth, openedHeight))
+        {
+            Assert.Empty(warnings);
+        }
+        else
+        {
+            Assert.Equal($"Saved window size {width} x {height} is not one the game allows (960 x 540 to 7680 x 4320): using the default 1280 x 720", Assert.Single(warnings));
+        }
+    }
+
     [Fact]
     public void Keys_that_are_no_setting_stay_in_the_file_and_good_values_are_read_without_a_warning()
     {
