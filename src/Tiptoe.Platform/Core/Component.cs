@@ -17,7 +17,7 @@ public abstract class Component
     /// <summary>False from the moment the component or its object is destroyed; every lookup honours it.</summary>
     public bool IsAlive => !IsDestroyed && _object is not null && _object.IsAlive;
 
-    internal bool IsDestroyed { get; set; }
+    internal bool IsDestroyed { get; private set; }
 
     /// <summary>The engine running the object, or null while the object is not in a loaded scene.</summary>
     public Engine? Engine => _object?.Engine;
@@ -38,10 +38,22 @@ public abstract class Component
         }
         else
         {
-            IsDestroyed = true;
+            MarkDestroyed();
             _object?.RemoveComponentEntry(this);
         }
     }
 
     internal void Bind(SceneObject owner) => _object = owner;
+
+    /// <summary>Makes the component read as gone from now on; its destroyed steps come later, at the end of the frame.</summary>
+    internal void MarkDestroyed()
+    {
+        IsDestroyed = true;
+        OnMarkedDestroyed();
+    }
+
+    /// <summary>For an engine part that must hear of a destroy at once, not only at the end of the frame.</summary>
+    private protected virtual void OnMarkedDestroyed()
+    {
+    }
 }

@@ -70,7 +70,7 @@ internal sealed class Lifecycle
 
     public void Destroy(Component component)
     {
-        component.IsDestroyed = true;
+        component.MarkDestroyed();
         if (component is Behaviour behaviour)
         {
             Silence(behaviour);

@@ -288,7 +288,7 @@ public sealed class SceneObject
         ActiveInHierarchy = false;
         foreach (var component in _components)
         {
-            component.IsDestroyed = true;
+            component.MarkDestroyed();
         }
 
         foreach (var child in Transform.Children)

@@ -17,6 +17,7 @@ public sealed class Transform
     private Matrix4x4 _worldMatrix = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _dirty = true;
+    private List<ITransformListener>? _listeners;
 
     internal Transform(SceneObject owner) => Object = owner;
 
@@ -236,6 +237,11 @@ public sealed class Transform
 
     internal void RemoveChildEntry(Transform child) => _children.Remove(child);
 
+    /// <summary>Has <paramref name="listener"/> told each time <see cref="WorldChanges"/> goes up.</summary>
+    internal void AddListener(ITransformListener listener) => (_listeners ??= []).Add(listener);
+
+    internal void RemoveListener(ITransformListener listener) => _listeners?.Remove(listener);
+
     private static Vector3 SafeDivide(Vector3 a, Vector3 b) =>
         new(b.X == 0 ? a.X : a.X / b.X, b.Y == 0 ? a.Y : a.Y / b.Y, b.Z == 0 ? a.Z : a.Z / b.Z);
 
@@ -249,6 +255,14 @@ public sealed class Transform
 
         _dirty = true;
         WorldChanges++;
+        if (_listeners is { } listeners)
+        {
+            for (int i = 0; i < listeners.Count; i++)
+            {
+                listeners[i].OnWorldPoseChanged();
+            }
+        }
+
         for (int i = 0; i < _children.Count; i++)
         {
             _children[i].MarkDirty();

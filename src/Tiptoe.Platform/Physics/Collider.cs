@@ -22,7 +22,7 @@ namespace Tiptoe.Platform.Physics;
 /// one dynamic rigid body between the two sides.</item>
 /// </list>
 /// </summary>
-public abstract class Collider : Behaviour
+public abstract class Collider : Behaviour, ITransformListener
 {
     private bool _isTrigger;
     private Vector3 _center;
@@ -123,6 +123,9 @@ public abstract class Collider : Behaviour
 
     internal bool ShapeDirty { get; set; }
 
+    /// <summary>Set while the collider waits in its world's list of colliders to bring up to date at the next step.</summary>
+    internal bool AwaitsSync { get; set; }
+
     /// <summary>Set while the collider waits in the next trigger check's list of moved colliders.</summary>
     internal bool MovedSinceTriggerCheck { get; set; }
 
@@ -138,9 +141,10 @@ public abstract class Collider : Behaviour
     /// <summary>Tells the world to rebuild the shape at its next step after a size, centre or trigger change.</summary>
     protected void ShapeChanged()
     {
-        if (World is not null)
+        if (World is { } world)
         {
             ShapeDirty = true;
+            world.MarkForSync(this);
         }
         else
         {
@@ -153,4 +157,9 @@ public abstract class Collider : Behaviour
     protected sealed override void OnDisabled() => World?.Unregister(this);
 
     protected sealed override void OnDestroyed() => SpareWorld?.ReleaseSpares(this);
+
+    /// <summary>A destroyed collider leaves the world at the next step, though its destroyed steps come only at the end of the frame.</summary>
+    private protected sealed override void OnMarkedDestroyed() => World?.MarkForSync(this);
+
+    void ITransformListener.OnWorldPoseChanged() => World?.MarkForSync(this);
 }

@@ -18,6 +18,8 @@ internal sealed class PhysicsWorld : IDisposable
     private readonly List<RigidBody> _rigidBodies = [];
     private readonly List<CharacterController> _controllers = [];
     private readonly List<Collider> _rebindScratch = [];
+    private List<Collider> _awaitingSync = [];
+    private List<Collider> _syncing = [];
     private readonly TriggerTracker _triggers;
     private readonly ContactQueue _contacts;
     private readonly CollisionReporter _collisions;
@@ -61,6 +63,7 @@ internal sealed class PhysicsWorld : IDisposable
         collider.RegistryIndex = _colliders.Count;
         collider.ShapeDirty = false;
         _colliders.Add(collider);
+        collider.Transform.AddListener(collider);
         if (collider is CharacterController controller)
         {
             _controllers.Add(controller);
@@ -93,6 +96,13 @@ internal sealed class PhysicsWorld : IDisposable
         }
 
         _triggers.Forget(collider);
+        collider.Transform.RemoveListener(collider);
+        if (collider.AwaitsSync)
+        {
+            collider.AwaitsSync = false;
+            _awaitingSync.Remove(collider);
+        }
+
         if (collider is CharacterController controller)
         {
             _controllers.Remove(controller);
@@ -200,6 +210,19 @@ internal sealed class PhysicsWorld : IDisposable
         _triggers.MarkMoved(collider);
     }
 
+    /// <summary>
+    /// Puts a collider on the list to bring up to date at the next step: its transform moved, its shape changed or it
+    /// was destroyed. Only those are looked at, never the house's hundreds of colliders that stand still.
+    /// </summary>
+    public void MarkForSync(Collider collider)
+    {
+        if (!collider.AwaitsSync)
+        {
+            collider.AwaitsSync = true;
+            _awaitingSync.Add(collider);
+        }
+    }
+
     /// <summary>Appends the switched-on static solid colliders (no rigid body, not triggers, not controllers) in the order they were switched on.</summary>
     public void CollectStaticSolids(List<Collider> results)
     {
@@ -241,10 +264,30 @@ internal sealed class PhysicsWorld : IDisposable
 
     private void SyncColliders(float deltaTime)
     {
-        // Backwards, because a collider destroyed since the last step leaves the list here (by swapping in the last one).
-        for (int i = _colliders.Count - 1; i >= 0; i--)
+        // A controller's body follows it every step, so each one is looked at.
+        for (int i = 0; i < _controllers.Count; i++)
         {
-            var collider = _colliders[i];
+            MarkForSync(_controllers[i]);
+        }
+
+        // What is marked while these are brought up to date waits for the next step.
+        (_syncing, _awaitingSync) = (_awaitingSync, _syncing);
+        for (int i = 0; i < _syncing.Count; i++)
+        {
+            _syncing[i].AwaitsSync = false;
+        }
+
+        // In the order of the world's list from its end, as a destroyed collider leaves it by swapping in the last one,
+        // so that the simulation meets its bodies added and removed in the same order in every run.
+        _syncing.Sort(ByRegistryIndexFromLast);
+        for (int i = 0; i < _syncing.Count; i++)
+        {
+            var collider = _syncing[i];
+            if (collider.World != this)
+            {
+                continue;
+            }
+
             if (!collider.IsAlive)
             {
                 Unregister(collider);
@@ -253,7 +296,11 @@ internal sealed class PhysicsWorld : IDisposable
 
             _colliderBindings.Sync(collider, deltaTime);
         }
+
+        _syncing.Clear();
     }
+
+    private static int ByRegistryIndexFromLast(Collider a, Collider b) => b.RegistryIndex.CompareTo(a.RegistryIndex);
 
     private void SyncRigidBodies(float deltaTime)
     {
