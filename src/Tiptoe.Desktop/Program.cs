@@ -5,6 +5,8 @@ using Tiptoe.Desktop.Scenes;
 using Tiptoe.Desktop.Window;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Ads;
+using Tiptoe.Platform.Audio;
+using Tiptoe.Platform.Audio.Mixdown;
 using Tiptoe.Platform.Hosting;
 
 namespace Tiptoe.Desktop;
@@ -120,6 +122,19 @@ internal static class Program
             return true;
         }
 
+        // Finished on every way out of the run, a quit asked for by the terminal included.
+        using var audioOut = options.AudioOut is { } wav ? AudioOutput.Create(Path.GetFullPath(wav), waitForClips: options.Headless, engine.Log, out refusal) : null;
+        if (options.AudioOut is not null && audioOut is null)
+        {
+            ConsoleText.Refuse(refusal);
+            return 1;
+        }
+
+        if (audioOut is not null && options.Headless)
+        {
+            engine.AddSystem(new AudioSystem(engine, audioOut.Mixer));
+        }
+
         int code;
         if (options.BotLevels is not null)
         {
@@ -127,7 +142,7 @@ internal static class Program
         }
         else if (!options.Headless && !options.BenchRender)
         {
-            code = DesktopWindow.Run(engine, options, dataDir, startScene, Begin, replayInput);
+            code = DesktopWindow.Run(engine, options, dataDir, startScene, Begin, replayInput, audioOut);
         }
         else if (!Begin())
         {
@@ -162,6 +177,7 @@ internal static class Program
     private static int RunHeadless(Engine engine, string startScene, float seconds)
     {
         var host = new HeadlessHost(engine);
+
         engine.Scenes.Load(startScene);
         int frames = (int)MathF.Ceiling(seconds / host.FrameTime - 1e-4f);
         for (int i = 0; i < frames && !engine.App.QuitRequested; i++)

@@ -31,6 +31,7 @@ internal static class CommandLineParser
           --ads SETTINGS            the local ad network for this run, e.g. fill=0.5,delay=2,show=5,error=load:
                                     fill (0-1; or fill.interstitial, fill.video, fill.rewarded, fill.promotion),
                                     delay (s per load), show (s before an ad can close), error (none|init|load|show)
+          --audio-out FILE.wav      also write the run's sound (window or headless) to a 16-bit stereo WAV file
 
         Replays:
           --record FILE             save the run (its seed, start and every frame's input) to FILE
@@ -144,7 +145,7 @@ internal static class CommandLineParser
 
     private static bool TakesValue(string flag) => flag is "--width" or "--height" or "--vsync" or "--msaa" or "--data-dir" or "--scene" or "--camera"
         or "--house" or "--episode" or "--level" or "--screenshot" or "--frames" or "--seconds" or "--bench-first-frame" or "--bench-resident" or "--seed" or "--ads"
-        or "--record" or "--replay" or "--bot";
+        or "--record" or "--replay" or "--bot" or "--audio-out";
 
     private static string? Apply(string flag, string value, ref DesktopOptions options)
     {
@@ -282,6 +283,7 @@ internal static class CommandLineParser
                     "--camera" => options with { Camera = value },
                     "--record" => options with { RecordPath = value },
                     "--replay" => options with { ReplayPath = value },
+                    "--audio-out" => options with { AudioOut = value },
                     _ => options with { ScreenshotPath = value },
                 };
                 return null;
@@ -338,6 +340,11 @@ internal static class CommandLineParser
         if (o.Headless && o.ResidentProbe is not null)
         {
             return "--headless has no window for --bench-resident";
+        }
+
+        if (o.AudioOut is not null && (o.BenchRender || o.FirstFrameProbe is not null || o.ResidentProbe is not null))
+        {
+            return "--audio-out applies to a run that is played, not to the benchmarks";
         }
 
         if (o.Camera is not null && o.Scene != HouseScene.SceneName)

@@ -47,6 +47,9 @@ internal sealed record DesktopOptions
     /// <summary>Where to save the window as a PNG after <see cref="Frames"/> frames, then quit.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Where to write the run's stereo mix as a WAV file, or null for none.</summary>
+    public string? AudioOut { get; init; }
+
     /// <summary>Frames to run before quitting (and taking the screenshot), or null to run until closed.</summary>
     public int? Frames { get; init; }
 

@@ -10,6 +10,7 @@ using Tiptoe.Desktop.Ui;
 using Tiptoe.Game.Settings;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Audio;
+using Tiptoe.Platform.Audio.Mixdown;
 using Tiptoe.Platform.Input;
 using Tiptoe.Platform.Input.Replays;
 using Tiptoe.Platform.Ui;
@@ -67,7 +68,7 @@ internal sealed class DesktopWindow : IDisposable
     /// the exit code. With <paramref name="replay"/> its frames are played, each with its recorded time step, in place
     /// of the devices, until they run out.
     /// </summary>
-    public static int Run(Engine engine, DesktopOptions options, string dataDir, string startScene, Func<bool> begin, ReplayInput? replay = null)
+    public static int Run(Engine engine, DesktopOptions options, string dataDir, string startScene, Func<bool> begin, ReplayInput? replay = null, AudioOutput? audioOut = null)
     {
         // The start scene is built and merged on another thread while this one waits for the window to open: both
         // take a good part of a second on a software-rendered display, and neither needs the other. The sound device
@@ -90,7 +91,7 @@ internal sealed class DesktopWindow : IDisposable
         var ahead = Task.Run(() =>
         {
             var audio = RaylibAudioMixer.Open(engine.Log);
-            engine.AddSystem(new AudioSystem(engine, audio));
+            engine.AddSystem(new AudioSystem(engine, audioOut?.Around(audio) ?? audio));
             engine.Frame(replay?.NextFrameTime ?? FirstFrameSeconds);
 
             // Both only read the built scene: the textures and moving meshes are made beside the merge.
