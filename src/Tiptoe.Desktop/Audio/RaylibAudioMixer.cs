@@ -59,7 +59,7 @@ internal sealed unsafe class RaylibAudioMixer : IAudioMixer, IDisposable
         v.Settings = v.Settings with { Volume = volume };
         if (v.Sound is { } sound)
         {
-            Raylib.SetSoundVolume(sound, volume);
+            Raylib.SetSoundVolume(sound, volume * MixHeadroom.Gain);
         }
     }
 
@@ -206,7 +206,7 @@ internal sealed unsafe class RaylibAudioMixer : IAudioMixer, IDisposable
         voice.Sound = HasDevice ? AliasOf(voice.Clip) : null;
         if (voice.Sound is { } sound)
         {
-            Raylib.SetSoundVolume(sound, settings.Volume);
+            Raylib.SetSoundVolume(sound, settings.Volume * MixHeadroom.Gain);
             Raylib.SetSoundPitch(sound, Math.Max(settings.Pitch, 0.01f));
             Raylib.SetSoundPan(sound, RaylibPan(settings.Pan));
             if (!settings.Paused && settings.Pitch > 0f)

@@ -42,6 +42,10 @@ public static class NeighbourSetup
         sight.footSteps = Source(neighbour, "Footsteps", GameSounds.Footstep, volume: 0.8f);
         sight.footSteps.Spatial = true;
 
+        // His steps, like his coughs and hums, belong to the game's world and stop with it; the heartbeat and the chase
+        // music keep the tension over a pause.
+        sight.footSteps.PauseWithGame = true;
+
         var animation = neighbour.AddComponent<EnemyAnimationController>();
         animation.animatorController = animator;
         animation.Neighbor = neighbour.GetComponent<WayPointMovement>()

@@ -88,7 +88,7 @@ public sealed class RandomSounds : Behaviour
         if (_emitter is not { IsAlive: true })
         {
             var holder = new SceneObject(Name + " sounds");
-            _emitter = holder.AddComponent(new AudioSource { Spatial = true, Group = AudioGroup.Voice });
+            _emitter = holder.AddComponent(new AudioSource { Spatial = true, Group = AudioGroup.Voice, PauseWithGame = true });
             Object.Scene!.Add(holder);
         }
 

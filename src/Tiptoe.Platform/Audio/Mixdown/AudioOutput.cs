@@ -22,6 +22,11 @@ public sealed class AudioOutput : IDisposable
 
     public SoftwareMixer Mixer { get; }
 
+    /// <summary>Stereo frames mixed into the file so far: where in it the next frame's sound begins.</summary>
+    public long FramesWritten => _file.FramesWritten;
+
+    public int SampleRate => _file.SampleRate;
+
     /// <summary>Opens the file at <paramref name="path"/>, or returns null with the reason it cannot be written.</summary>
     public static AudioOutput? Create(string path, bool waitForClips, Log log, out string? failure)
     {

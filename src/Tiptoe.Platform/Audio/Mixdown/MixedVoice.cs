@@ -52,7 +52,7 @@ internal sealed class MixedVoice
             return true;
         }
 
-        var (left, right) = SideLevels(Volume, Pan);
+        var (left, right) = SideLevels(Volume * MixHeadroom.Gain, Pan);
         double step = Pitch * (double)Clip.SampleRate / sampleRate;
         double position = _position;
         for (int f = 0; f < mix.Length; f += 2)
