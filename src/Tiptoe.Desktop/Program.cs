@@ -132,7 +132,7 @@ internal static class Program
 
         if (audioOut is not null && options.Headless)
         {
-            engine.AddSystem(new AudioSystem(engine, audioOut.Mixer));
+            AudioSystem.Use(engine, audioOut.Mixer);
         }
 
         int code;

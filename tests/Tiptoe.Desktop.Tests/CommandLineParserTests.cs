@@ -11,6 +11,7 @@ public class CommandLineParserTests
         [
             "--fullscreen", "--width", "1024", "--height=600", "--vsync", "off", "--msaa=on", "--data-dir", "/tmp/t",
             "--episode", "2", "--level=3", "--screenshot", "a.png", "--frames", "12", "--seed", "-42",
+            "--audio-out=run.wav",
         ]);
 
         var o = Assert.IsType<DesktopOptions>(result.Options);
@@ -22,6 +23,7 @@ public class CommandLineParserTests
         Assert.Equal((2, 3), (o.Episode, o.Level));
         Assert.Equal(("a.png", 12), (o.ScreenshotPath, o.FrameLimit));
         Assert.Equal(-42, o.Seed);
+        Assert.Equal("run.wav", o.AudioOut);
     }
 
     [Fact]
@@ -107,6 +109,8 @@ public class CommandLineParserTests
     [InlineData("--headless has no window for --bench-resident", "--headless", "--seconds", "1", "--bench-resident", "game")]
     [InlineData("--headless has no window for --screenshot, --fullscreen, --bench-render or --bench-first-frame", "--headless", "--seconds", "1", "--bench-first-frame", "bare")]
     [InlineData("--camera only applies with --scene House", "--camera", "kitchen")]
+    [InlineData("--audio-out needs a value", "--audio-out=")]
+    [InlineData("--audio-out applies to a run that is played, not to the benchmarks", "--audio-out", "a.wav", "--bench-render")]
     [InlineData("--camera only applies with --scene House", "--scene", "TestRoom", "--camera", "kitchen")]
     [InlineData("--house must be 1 or 2, not '3'", "--scene", "House", "--house", "3")]
     [InlineData("--house only applies with --scene House", "--house", "2")]

@@ -91,7 +91,7 @@ internal sealed class DesktopWindow : IDisposable
         var ahead = Task.Run(() =>
         {
             var audio = RaylibAudioMixer.Open(engine.Log);
-            engine.AddSystem(new AudioSystem(engine, audioOut?.Around(audio) ?? audio));
+            AudioSystem.Use(engine, audioOut?.Around(audio) ?? audio);
             engine.Frame(replay?.NextFrameTime ?? FirstFrameSeconds);
 
             // Both only read the built scene: the textures and moving meshes are made beside the merge.

@@ -5,8 +5,8 @@ namespace Tiptoe.Platform.Audio;
 /// advance by the frame's real time, then for each source works out the volume from the distance to the listener,
 /// starts what was asked for, sends changed levels, and notes which voices have ended.
 /// <para>
-/// Install it with the back end's mixer before anything plays (<c>engine.AddSystem(new AudioSystem(engine, mixer))</c>);
-/// otherwise the first source makes one with a <see cref="RecordingAudioMixer"/>, which is what tests and headless runs use.
+/// Give it the back end's mixer with <see cref="Use"/> before the first frame ends; until then the first source makes
+/// one with a <see cref="RecordingAudioMixer"/>, which is what tests and headless runs use.
 /// </para>
 /// </summary>
 public sealed class AudioSystem : IEngineSystem
@@ -16,6 +16,7 @@ public sealed class AudioSystem : IEngineSystem
     private readonly List<AudioListener> _listeners = [];
     private readonly float[] _groupVolumes = [1f, 1f, 1f];
     private bool _warnedNoListener;
+    private bool _mixed;
 
     public AudioSystem(Engine engine, IAudioMixer mixer)
     {
@@ -23,7 +24,7 @@ public sealed class AudioSystem : IEngineSystem
         Mixer = mixer;
     }
 
-    public IAudioMixer Mixer { get; }
+    public IAudioMixer Mixer { get; private set; }
 
     /// <summary>The listener spatial sources are heard from: the enabled one switched on last, or null.</summary>
     public AudioListener? Listener => _listeners.Count > 0 ? _listeners[^1] : null;
@@ -47,8 +48,30 @@ public sealed class AudioSystem : IEngineSystem
     public static AudioSystem Of(Engine engine) =>
         engine.GetOrAddSystem(static e => new AudioSystem(e, new RecordingAudioMixer(e.Time)));
 
+    /// <summary>
+    /// Makes <paramref name="mixer"/> the engine's mixer: sources switched on before (a game started straight at a level
+    /// makes its sound manager while the command line is read) have only asked to play, which they do at the first
+    /// frame end, so the mixer can still be chosen until then. Throws once a frame has mixed sound.
+    /// </summary>
+    public static AudioSystem Use(Engine engine, IAudioMixer mixer)
+    {
+        if (engine.GetSystem<AudioSystem>() is not { } system)
+        {
+            return engine.AddSystem(new AudioSystem(engine, mixer));
+        }
+
+        if (system._mixed)
+        {
+            throw new InvalidOperationException("The mixer cannot change once sound has been mixed.");
+        }
+
+        system.Mixer = mixer;
+        return system;
+    }
+
     public void EndFrame()
     {
+        _mixed = true;
         Mixer.Update(_engine.Time.UnscaledDeltaTime);
         var listener = Listener;
         if (listener is not null)

@@ -5,6 +5,7 @@ using Tiptoe.Game.Scenes;
 using Tiptoe.Game.Scenes.Levels;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Audio;
+using Tiptoe.Platform.Audio.Mixdown;
 using Tiptoe.Platform.Input;
 using Tiptoe.Platform.Navigation;
 using Tiptoe.TestSupport;
@@ -14,7 +15,8 @@ namespace Tiptoe.Game.Tests.Scenes;
 /// <summary>
 /// Whole frames of the real "GamePlay" scene past a level's intro allocate nothing once warm: every behaviour, the
 /// HUD, physics, navigation and sound. The measured stretches are long enough to hold the patrol's events (arrivals,
-/// pauses, new legs, footsteps and patrol sounds), so no frame is left out. Sound goes to a mixer that keeps no record.
+/// pauses, new legs, footsteps and patrol sounds), so no frame is left out. Sound goes to a mixer that keeps no record,
+/// or is mixed into a WAV file as <c>--audio-out</c> does.
 /// </summary>
 public sealed class SteadyFrameAllocationTests
 {
@@ -41,10 +43,27 @@ public sealed class SteadyFrameAllocationTests
         Assert.Equal(0L, bytes);
     }
 
-    [Fact]
-    public void A_chase_that_goes_on_allocates_nothing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_chase_that_goes_on_allocates_nothing(bool mixedToFile)
     {
-        var neighbour = StartLevel(2);
+        string wav = Path.Combine(Path.GetTempPath(), $"tiptoe-chase-{Guid.NewGuid():N}.wav");
+        var output = mixedToFile ? AudioOutput.Create(wav, waitForClips: true, _world.Engine.Log, out _) : null;
+        try
+        {
+            ChaseOn(output?.Mixer);
+        }
+        finally
+        {
+            output?.Dispose();
+            File.Delete(wav);
+        }
+    }
+
+    private void ChaseOn(IAudioMixer? mixer)
+    {
+        var neighbour = StartLevel(2, mixer);
         var chase = neighbour.GetComponent<NeighbourController>()!;
         ShowPlayerTo(neighbour, chase);
         neighbour.AddComponent<KeepChasing>().Start = neighbour.Position;
@@ -56,10 +75,10 @@ public sealed class SteadyFrameAllocationTests
         Assert.Equal(0L, bytes);
     }
 
-    /// <summary>Loads the level with a silent mixer and runs it until the intro has handed the player the joystick; returns the neighbour.</summary>
-    private SceneObject StartLevel(int level)
+    /// <summary>Loads the level with a silent mixer (or <paramref name="mixer"/>) and runs it until the intro has handed the player the joystick; returns the neighbour.</summary>
+    private SceneObject StartLevel(int level, IAudioMixer? mixer = null)
     {
-        _world.Engine.AddSystem(new AudioSystem(_world.Engine, new SilentMixer()));
+        AudioSystem.Use(_world.Engine, mixer ?? new SilentMixer());
         _world.Settings.SetInt(PreferenceManager.LevelKey, level);
         _world.Engine.Scenes.Load(Constant.SCENE.GAME_PLAY);
         _world.Host.RunFrames(2);

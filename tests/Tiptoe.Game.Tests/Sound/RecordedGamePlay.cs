@@ -16,7 +16,7 @@ internal sealed class RecordedGamePlay : IDisposable
     {
         _output = AudioOutput.Create(_path, waitForClips: true, Game.World.Engine.Log, out string? failure)
             ?? throw new InvalidOperationException(failure);
-        Game.World.Engine.AddSystem(new AudioSystem(Game.World.Engine, _output.Mixer));
+        AudioSystem.Use(Game.World.Engine, _output.Mixer);
         Game.Start(level, hideTutorialSeen: true);
     }
 
