@@ -24,7 +24,7 @@ public sealed class MixdownTests(ITestOutputHelper output) : IDisposable
     {
         Quiet(walking: false);
         var player = Game.Player.Transform.Position;
-        float[] distances = [20f, 14f, 8f, 3f];
+        float[] distances = [20f, 16f, 12f, 8f, 5f, 3f, 1.5f];
         var marks = new List<(double From, double To)>();
         foreach (float d in distances)
         {
@@ -41,7 +41,7 @@ public sealed class MixdownTests(ITestOutputHelper output) : IDisposable
         {
             double rate = SoundTrack.RepeatsPerSecond(wav, marks[i].From, marks[i].To);
             double level = SoundTrack.Rms(wav, marks[i].From, marks[i].To);
-            output.WriteLine($"{distances[i],5:0} m: {rate:0.00} beats/s, {20 * Math.Log10(level):0.0} dBFS rms");
+            output.WriteLine($"{distances[i],4:0.#} m: {rate:0.00} beats/s, {20 * Math.Log10(level):0.0} dBFS rms");
             Assert.True(rate >= lastRate - 0.01, $"at {distances[i]} m the heart beats slower ({rate:0.00}/s) than farther away ({lastRate:0.00}/s)");
             Assert.True(level > lastLevel, $"at {distances[i]} m the heartbeat is not louder than farther away");
             firstRate = i == 0 ? rate : firstRate;
@@ -49,8 +49,8 @@ public sealed class MixdownTests(ITestOutputHelper output) : IDisposable
             lastLevel = level;
         }
 
-        // At 3 m the heart races at a pitch of 1.35.
-        Assert.InRange(lastRate / firstRate, 1.3, 1.4);
+        // At 1.5 m the heart races at a pitch of 1.43 (the measured distance takes in his hip height).
+        Assert.InRange(lastRate / firstRate, 1.35, 1.5);
     }
 
     [Fact]
