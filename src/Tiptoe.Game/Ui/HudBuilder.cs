@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tiptoe.Game.Core;
 using Tiptoe.Game.Settings;
+using Tiptoe.Game.Ui.Captions;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Input;
 using Tiptoe.Platform.Ui;
@@ -74,6 +75,7 @@ public static class HudBuilder
         // The goal is what the intro is telling: its button comes with the pause button once the intro hands over.
         pause.Object.AddComponent<SharedVisibility>().Follower = hud.HUDITems.FindChild(GoalButtonName);
         hud.Assistant = HudAssistantBuilder.Build(root, hud.joyStick, pause.Object);
+        CaptionsBuilder.Build(root, hud.Assistant.GetComponent<Assistant>()!.Panel);
         HudScreensBuilder.Tutorials(root, hud);
         HudCollectButtons.Wire(hud);
         hud.PauseScreen = HudScreensBuilder.Pause(root, hud);

@@ -179,7 +179,13 @@ public sealed class AudioSource : Behaviour
             else
             {
                 _voices.StartMain(mixer, Clip, Loop, levels);
+                _system?.NoteStarted(this, Clip, levels.Volume);
             }
+        }
+
+        for (int i = 0; i < _voices.QueuedShotCount; i++)
+        {
+            _system?.NoteStarted(this, _voices.QueuedShot(i), levels.Volume);
         }
 
         _voices.StartQueuedShots(mixer, levels);

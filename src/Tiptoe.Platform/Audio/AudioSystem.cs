@@ -26,6 +26,13 @@ public sealed class AudioSystem : IEngineSystem
 
     public IAudioMixer Mixer { get; private set; }
 
+    /// <summary>
+    /// Raised in the frame end for every clip a source starts (its own clip or a one-shot), as it reaches the mixer,
+    /// with the volume it is heard at (distance included): what captions listen to. Handlers must not switch sources
+    /// on or off.
+    /// </summary>
+    public event Action<AudioSource, AudioClip, float>? Started;
+
     /// <summary>The listener spatial sources are heard from: the enabled one switched on last, or null.</summary>
     public AudioListener? Listener => _listeners.Count > 0 ? _listeners[^1] : null;
 
@@ -95,6 +102,8 @@ public sealed class AudioSystem : IEngineSystem
     }
 
     internal void Add(AudioSource source) => _sources.Add(source);
+
+    internal void NoteStarted(AudioSource source, AudioClip clip, float heardVolume) => Started?.Invoke(source, clip, heardVolume);
 
     internal void Remove(AudioSource source) => _sources.Remove(source);
 

@@ -13,7 +13,12 @@ internal sealed class SourceVoices
     /// <summary>True when nothing is playing or waiting to play.</summary>
     public bool IsSilent => !_main.Handle.IsValid && _oneShots.Count == 0 && _queuedShots.Count == 0;
 
+    /// <summary>One-shots asked for since the last mix, started at the next.</summary>
+    public int QueuedShotCount => _queuedShots.Count;
+
     public void QueueOneShot(AudioClip clip, float volumeScale) => _queuedShots.Add((clip, volumeScale));
+
+    public AudioClip QueuedShot(int index) => _queuedShots[index].Clip;
 
     /// <summary>Starts the source's own clip afresh, cutting off the one before.</summary>
     public void StartMain(IAudioMixer mixer, AudioClip clip, bool loop, in VoiceLevels levels)

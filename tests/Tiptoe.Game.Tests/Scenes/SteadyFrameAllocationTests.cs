@@ -3,6 +3,7 @@ using Tiptoe.Game.Core;
 using Tiptoe.Game.Neighbour;
 using Tiptoe.Game.Scenes;
 using Tiptoe.Game.Scenes.Levels;
+using Tiptoe.Game.Ui.Captions;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Audio;
 using Tiptoe.Platform.Audio.Mixdown;
@@ -15,7 +16,7 @@ namespace Tiptoe.Game.Tests.Scenes;
 /// <summary>
 /// Whole frames of the real "GamePlay" scene past a level's intro allocate nothing once warm: every behaviour, the
 /// HUD, physics, navigation and sound. The measured stretches are long enough to hold the patrol's events (arrivals,
-/// pauses, new legs, footsteps and patrol sounds), so no frame is left out. Sound goes to a mixer that keeps no record,
+/// pauses, new legs, footsteps and patrol sounds, and their captions), so no frame is left out. Sound goes to a mixer that keeps no record,
 /// or is mixed into a WAV file as <c>--audio-out</c> does.
 /// </summary>
 public sealed class SteadyFrameAllocationTests
@@ -79,6 +80,9 @@ public sealed class SteadyFrameAllocationTests
     private SceneObject StartLevel(int level, IAudioMixer? mixer = null)
     {
         AudioSystem.Use(_world.Engine, mixer ?? new SilentMixer());
+
+        // With the captions on, so that each footstep, patrol sound and the chase's cues change a caption line.
+        _world.Settings.SetInt(CaptionSettings.Key, 1);
         _world.Settings.SetInt(PreferenceManager.LevelKey, level);
         _world.Engine.Scenes.Load(Constant.SCENE.GAME_PLAY);
         _world.Host.RunFrames(2);
