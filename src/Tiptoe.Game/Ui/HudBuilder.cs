@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tiptoe.Game.Core;
 using Tiptoe.Game.Settings;
-using Tiptoe.Game.Ui.Captions;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Input;
 using Tiptoe.Platform.Ui;

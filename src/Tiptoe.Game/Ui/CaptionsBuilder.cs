@@ -1,9 +1,10 @@
 using System.Numerics;
+using Tiptoe.Game.Ui.Captions;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Ui;
 using static Tiptoe.Game.Ui.HudWidgets;
 
-namespace Tiptoe.Game.Ui.Captions;
+namespace Tiptoe.Game.Ui;
 
 /// <summary>Builds the captions' column at the bottom centre of the HUD: a few lines, each a dark strip with its text, that never take the pointer.</summary>
 public static class CaptionsBuilder
