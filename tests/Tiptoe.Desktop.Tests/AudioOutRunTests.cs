@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Tiptoe.TestSupport;
 
 namespace Tiptoe.Desktop.Tests;
@@ -21,6 +23,23 @@ public sealed class AudioOutRunTests : IDisposable
         var wav = WavFile.Read(Wav);
         Assert.Equal(4 * 44100, wav.Left.Length);
         Assert.Contains(wav.Left, s => s != 0f);
+    }
+
+    [WindowFact]
+    public void A_window_run_writes_what_it_sends_to_the_sound_card_for_as_long_as_it_ran()
+    {
+        var server = XvfbServer.Get(out _)!;
+        string png = Path.Combine(_folder, "shot.png");
+        var run = GameProcess.Run(
+            ["--level", "2", "--screenshot", png, "--frames", "30", "--width", "640", "--height", "360", "--data-dir", _folder, "--audio-out", Wav],
+            new Dictionary<string, string?> { ["DISPLAY"] = server.Display });
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+        var wrote = Regex.Match(run.Errors, @"Wrote (\d+(\.\d+)?) s of sound to");
+        Assert.True(wrote.Success, run.Errors);
+        var wav = WavFile.Read(Wav);
+        Assert.True(wav.Seconds > 0.1, $"only {wav.Seconds} s of sound for 30 frames");
+        Assert.Equal(double.Parse(wrote.Groups[1].Value, CultureInfo.InvariantCulture), wav.Seconds, 3);
     }
 
     [Fact]
