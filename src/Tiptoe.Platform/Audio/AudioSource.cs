@@ -185,10 +185,11 @@ public sealed class AudioSource : Behaviour
 
         for (int i = 0; i < _voices.QueuedShotCount; i++)
         {
+            _voices.StartQueuedShot(mixer, i, levels);
             _system?.NoteStarted(this, _voices.QueuedShot(i), levels.Volume);
         }
 
-        _voices.StartQueuedShots(mixer, levels);
+        _voices.ClearQueuedShots();
         if (_voices.Update(mixer, levels))
         {
             _state = PlaybackState.Stopped;

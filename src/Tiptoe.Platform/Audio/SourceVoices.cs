@@ -27,15 +27,11 @@ internal sealed class SourceVoices
         _main = Slot.Start(mixer, clip, loop, 1f, levels);
     }
 
-    public void StartQueuedShots(IAudioMixer mixer, in VoiceLevels levels)
-    {
-        for (int i = 0; i < _queuedShots.Count; i++)
-        {
-            _oneShots.Add(Slot.Start(mixer, _queuedShots[i].Clip, loop: false, _queuedShots[i].Scale, levels));
-        }
+    /// <summary>Starts the queued one-shot <paramref name="index"/>; the queue is emptied with <see cref="ClearQueuedShots"/> once all have started.</summary>
+    public void StartQueuedShot(IAudioMixer mixer, int index, in VoiceLevels levels) =>
+        _oneShots.Add(Slot.Start(mixer, _queuedShots[index].Clip, loop: false, _queuedShots[index].Scale, levels));
 
-        _queuedShots.Clear();
-    }
+    public void ClearQueuedShots() => _queuedShots.Clear();
 
     /// <summary>Drops voices that have ended and sends changed levels to the rest; returns whether the source's own clip ended.</summary>
     public bool Update(IAudioMixer mixer, in VoiceLevels levels)
