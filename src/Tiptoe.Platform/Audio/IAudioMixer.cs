@@ -4,7 +4,8 @@ namespace Tiptoe.Platform.Audio;
 
 /// <summary>
 /// The sound output behind the audio sources: the window's back end plays voices on the sound card, the
-/// <see cref="RecordingAudioMixer"/> writes down what would have been heard. The <see cref="AudioSystem"/> works out
+/// <see cref="RecordingAudioMixer"/> writes down what would have been heard, and
+/// <see cref="Mixdown.SoftwareMixer"/> mixes it into a WAV file. The <see cref="AudioSystem"/> works out
 /// every voice's final volume and pan (distance to the listener included) and calls this only when something changes.
 /// <para>
 /// A voice runs in real time from the moment it starts, at its pitch, until it is stopped or, when not looping, its
