@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Tiptoe.TestSupport;
@@ -58,20 +59,48 @@ public sealed class AudioOutRunTests : IDisposable
     {
         using var game = ChildProcess.StartDotnet("Tiptoe.Desktop.dll", ["--level", "2", "--headless", "--seconds", "100000", "--audio-out", Wav]);
 
-        // Headless runs far faster than real time: a few seconds of sound are there in a moment.
-        var bound = DateTime.UtcNow + ChildProcess.DefaultLimit;
-        while (Counted() < 3 * 44100 * 4)
-        {
-            Assert.True(DateTime.UtcNow < bound, "the run wrote no sound");
-            Thread.Sleep(20);
-        }
-
+        WaitForSeconds(3);
         game.Kill();
 
         var wav = WavFile.Read(Wav);
         long unCounted = new FileInfo(Wav).Length - 44 - wav.HeaderDataBytes;
         Assert.True(wav.Seconds >= 3, $"only {wav.Seconds} s of sound");
         Assert.InRange(unCounted, 0, 44100 * 4 * 2);
+    }
+
+    [Fact]
+    public async Task A_run_ended_by_SIGTERM_finishes_its_file()
+    {
+        using var game = ChildProcess.StartDotnet("Tiptoe.Desktop.dll", ["--level", "2", "--headless", "--seconds", "100000", "--audio-out", Wav], readErrorLines: true);
+        WaitForSeconds(2);
+
+        using (var kill = Process.Start("kill", ["-TERM", game.Id.ToString(CultureInfo.InvariantCulture)]))
+        {
+            kill.WaitForExit();
+        }
+
+        var lines = new List<string>();
+        while (await game.ReadLineAsync(ChildProcess.DefaultLimit) is { } line)
+        {
+            lines.Add(line);
+        }
+
+        Assert.Equal(0, game.WaitForExit(ChildProcess.DefaultLimit).ExitCode);
+        Assert.Contains(lines, line => line.StartsWith("INFO  Wrote ", StringComparison.Ordinal));
+        var wav = WavFile.Read(Wav);
+        Assert.Equal(new FileInfo(Wav).Length - 44, wav.HeaderDataBytes);
+    }
+
+    /// <summary>Waits, within the bound for a hung child, until the file's header counts <paramref name="seconds"/> of sound.</summary>
+    private void WaitForSeconds(int seconds)
+    {
+        // Headless runs far faster than real time: a few seconds of sound are there in a moment.
+        var bound = DateTime.UtcNow + ChildProcess.DefaultLimit;
+        while (Counted() < seconds * 44100 * 4)
+        {
+            Assert.True(DateTime.UtcNow < bound, "the run wrote no sound");
+            Thread.Sleep(20);
+        }
     }
 
     /// <summary>The data bytes the file's header counts so far, 0 while there is no header yet.</summary>
