@@ -15,7 +15,7 @@ public sealed class WavFileWriter : IDisposable
     private const int HeaderBytes = 44;
     private const int BlockFrames = 4096;
 
-    private readonly FileStream _file;
+    private readonly Stream _file;
     private readonly byte[] _block = new byte[BlockFrames * Channels * BytesPerSample];
     private readonly byte[] _size = new byte[4];
     private readonly int _framesPerHeaderUpdate;
@@ -24,15 +24,16 @@ public sealed class WavFileWriter : IDisposable
     private long _framesSinceHeaderUpdate;
     private bool _closed;
 
-    private WavFileWriter(FileStream file, int sampleRate)
+    private WavFileWriter(Stream file, string path, int sampleRate)
     {
         _file = file;
+        Path = path;
         SampleRate = sampleRate;
         _framesPerHeaderUpdate = sampleRate;
         WriteHeader();
     }
 
-    public string Path => _file.Name;
+    public string Path { get; }
 
     public int SampleRate { get; }
 
@@ -49,7 +50,15 @@ public sealed class WavFileWriter : IDisposable
     public static WavFileWriter Create(string path, int sampleRate)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
-        return new WavFileWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0), sampleRate);
+        var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
+        return new WavFileWriter(file, file.Name, sampleRate);
+    }
+
+    /// <summary>A writer to a seekable stream of its own, named <paramref name="name"/>: benchmarks measure the mixing without a disk.</summary>
+    public static WavFileWriter Create(Stream stream, string name, int sampleRate)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
+        return stream.CanSeek && stream.CanWrite ? new WavFileWriter(stream, name, sampleRate) : throw new ArgumentException("A WAV file is written to a seekable stream.", nameof(stream));
     }
 
     /// <summary>Appends interleaved left/right samples, full scale at ±1.</summary>
