@@ -93,6 +93,38 @@ public sealed class SoftwareMixerTests : IDisposable
     }
 
     [Fact]
+    public void Mirrored_behind_the_heard_mixer_it_mixes_every_voice_under_the_heard_mixers_handles()
+    {
+        var clock = new GameTime();
+        var heard = new RecordingAudioMixer(clock);
+        var mirror = new MirroredMixer(heard, _mixer);
+        heard.Play(Level(0.1f), new VoiceSettings(1f, 1f, 0f, Loop: false, Paused: false));
+        var voice = mirror.Play(Level(0.8f), new VoiceSettings(0.5f, 1f, 0f, Loop: true, Paused: false));
+
+        mirror.SetPan(voice, 1f);
+        mirror.SetVolume(voice, 0.25f);
+        mirror.Update(0.1f);
+        mirror.SetPaused(voice, true);
+        mirror.Update(0.1f);
+        mirror.SetPaused(voice, false);
+        mirror.Update(0.1f);
+        mirror.Stop(voice);
+        mirror.Update(0.1f);
+
+        // The voice the heard mixer started alone is not mixed; the mirrored one follows every change it was given.
+        var recorded = heard.Voices[1];
+        Assert.Equal((voice.Id, 0.25f, 1f, true), (recorded.Id, recorded.Volume, recorded.Pan, recorded.WasStopped));
+        Assert.True(mirror.IsFinished(voice));
+        var wav = Finish();
+        float right = 0.8f * 0.25f * MixHeadroom.Gain;
+        Assert.Equal(0f, wav.Left[Rate / 20]);
+        Assert.Equal(right, wav.Right[Rate / 20], 3);
+        Assert.Equal(0f, wav.Right[(int)(0.15 * Rate)]);
+        Assert.Equal(right, wav.Right[(int)(0.25 * Rate)], 3);
+        Assert.Equal(0f, wav.Right[(int)(0.35 * Rate)]);
+    }
+
+    [Fact]
     public void A_steady_mix_of_changing_voices_allocates_nothing()
     {
         var clip = Level(0.1f, seconds: 0.05f);
