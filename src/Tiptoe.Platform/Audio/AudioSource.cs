@@ -179,14 +179,14 @@ public sealed class AudioSource : Behaviour
             else
             {
                 _voices.StartMain(mixer, Clip, Loop, levels);
-                _system?.NoteStarted(this, Clip, levels.Volume);
+                _system?.NoteStarted(this, Clip);
             }
         }
 
         for (int i = 0; i < _voices.QueuedShotCount; i++)
         {
             _voices.StartQueuedShot(mixer, i, levels);
-            _system?.NoteStarted(this, _voices.QueuedShot(i), levels.Volume);
+            _system?.NoteStarted(this, _voices.QueuedShot(i));
         }
 
         _voices.ClearQueuedShots();

@@ -28,8 +28,8 @@ public sealed class AudioSystem : IEngineSystem
 
     /// <summary>
     /// Raised in the frame end for every clip a source starts (its own clip or a one-shot), as it reaches the mixer,
-    /// with the volume it is heard at (distance included): what captions listen to. Handlers must not switch sources
-    /// on or off.
+    /// with its volume at the listener (the distance taken in, the player's volume settings not: captions are for a
+    /// player who may have turned the sound right down). Handlers must not switch sources on or off.
     /// </summary>
     public event Action<AudioSource, AudioClip, float>? Started;
 
@@ -103,7 +103,13 @@ public sealed class AudioSystem : IEngineSystem
 
     internal void Add(AudioSource source) => _sources.Add(source);
 
-    internal void NoteStarted(AudioSource source, AudioClip clip, float heardVolume) => Started?.Invoke(source, clip, heardVolume);
+    internal void NoteStarted(AudioSource source, AudioClip clip)
+    {
+        if (Started is { } started)
+        {
+            started(source, clip, source.Volume * DistanceGain(source, Listener, out _));
+        }
+    }
 
     internal void Remove(AudioSource source) => _sources.Remove(source);
 
@@ -117,8 +123,17 @@ public sealed class AudioSystem : IEngineSystem
 
     private VoiceLevels LevelsFor(AudioSource source, AudioListener? listener, bool gamePaused)
     {
+        float gain = DistanceGain(source, listener, out float pan);
+        bool held = source.IsPaused || (gamePaused && source.PauseWithGame);
+        float mix = MasterVolume * _groupVolumes[(int)source.Group];
+        return new VoiceLevels(source.Volume * gain * mix, source.Pitch, pan, held);
+    }
+
+    /// <summary>How much the distance to the listener leaves of a source's volume, and where it sits between the ears.</summary>
+    private float DistanceGain(AudioSource source, AudioListener? listener, out float pan)
+    {
         float gain = 1f;
-        float pan = 0f;
+        pan = 0f;
         if (source.Spatial)
         {
             if (listener is not null)
@@ -135,9 +150,7 @@ public sealed class AudioSystem : IEngineSystem
             }
         }
 
-        bool held = source.IsPaused || (gamePaused && source.PauseWithGame);
-        float mix = MasterVolume * _groupVolumes[(int)source.Group];
-        return new VoiceLevels(source.Volume * gain * mix, source.Pitch, pan, held);
+        return gain;
     }
 
     private static float Clamped(float volume) => float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);

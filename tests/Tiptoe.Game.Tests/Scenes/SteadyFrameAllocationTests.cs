@@ -3,7 +3,7 @@ using Tiptoe.Game.Core;
 using Tiptoe.Game.Neighbour;
 using Tiptoe.Game.Scenes;
 using Tiptoe.Game.Scenes.Levels;
-using Tiptoe.Game.Ui.Captions;
+using Tiptoe.Game.Settings;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Audio;
 using Tiptoe.Platform.Audio.Mixdown;
@@ -82,7 +82,7 @@ public sealed class SteadyFrameAllocationTests
         AudioSystem.Use(_world.Engine, mixer ?? new SilentMixer());
 
         // With the captions on, so that each footstep, patrol sound and the chase's cues change a caption line.
-        _world.Settings.SetInt(CaptionSettings.Key, 1);
+        GameSettings.Of(_world.Engine).SetOn(SettingList.Captions, true);
         _world.Settings.SetInt(PreferenceManager.LevelKey, level);
         _world.Engine.Scenes.Load(Constant.SCENE.GAME_PLAY);
         _world.Host.RunFrames(2);

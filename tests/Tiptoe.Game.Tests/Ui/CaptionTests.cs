@@ -2,6 +2,7 @@ using System.Numerics;
 using Tiptoe.Game.Neighbour;
 using Tiptoe.Game.Sound;
 using Tiptoe.Game.Tests.Scenes;
+using Tiptoe.Game.Settings;
 using Tiptoe.Game.Ui.Captions;
 using Tiptoe.Platform;
 
@@ -18,7 +19,7 @@ public sealed class CaptionTests
 
     public CaptionTests()
     {
-        _game.World.Settings.SetInt(CaptionSettings.Key, 1);
+        GameSettings.Of(_game.World.Engine).SetOn(SettingList.Captions, true);
         _game.Start(level: 2, hideTutorialSeen: true);
         _game.StandNeighbourStill();
         _game.Neighbour.GetComponent<RandomSounds>()!.Enabled = false;
@@ -133,15 +134,27 @@ public sealed class CaptionTests
     [Fact]
     public void With_the_setting_off_no_caption_is_shown_and_turning_it_on_shows_them_at_once()
     {
-        _game.World.Settings.SetInt(CaptionSettings.Key, 0);
+        GameSettings.Of(_game.World.Engine).SetOn(SettingList.Captions, false);
         PutNeighbour(3f, 0f);
         Sight.playFootStepSound();
         _game.World.Host.RunGameSeconds(1f);
         Assert.Empty(Shown());
 
-        _game.World.Settings.SetInt(CaptionSettings.Key, 1);
+        GameSettings.Of(_game.World.Engine).SetOn(SettingList.Captions, true);
         _game.World.Host.RunFrame();
         Assert.Equal(["Heartbeat (racing)", "Footsteps (right)"], Shown());
+    }
+
+    [Fact]
+    public void Captions_do_not_depend_on_the_sound_being_turned_up()
+    {
+        var settings = GameSettings.Of(_game.World.Engine);
+        settings.Set(SettingList.MasterVolume, 0);
+        PutNeighbour(-6f, 0f);
+        Sight.playFootStepSound();
+        _game.World.Host.RunFrames(3);
+
+        Assert.Equal(["Footsteps (left)"], ShownBesidesTheHeartbeat());
     }
 
     /// <summary>Puts the neighbour <paramref name="right"/> m to the player's right and <paramref name="back"/> m behind him.</summary>

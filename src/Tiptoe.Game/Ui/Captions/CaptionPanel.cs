@@ -1,11 +1,12 @@
 using System.Numerics;
+using Tiptoe.Game.Settings;
 using Tiptoe.Platform;
 using Tiptoe.Platform.Ui;
 
 namespace Tiptoe.Game.Ui.Captions;
 
 /// <summary>
-/// The captions' lines at the bottom centre of the HUD, when the settings switch them on: one line per cue that can be
+/// The captions' lines at the bottom centre of the HUD, while <see cref="SettingList.Captions"/> is on: one line per cue that can be
 /// heard now, the most urgent on top, lifted above the assistant's panel while it is open. Lines change only when the
 /// sounds do, and every line's text already exists, so a steady frame allocates nothing.
 /// </summary>
@@ -30,25 +31,31 @@ public sealed class CaptionPanel : Behaviour
 
     private readonly string?[] _now = new string?[CueCount];
     private CaptionFeed? _feed;
+    private GameSettings? _settings;
 
     /// <summary>The lines on screen now, top to bottom (empty while captions are off); for tests and tools.</summary>
     public int ShownCount { get; private set; }
 
     public string ShownLine(int index) => Texts[Slots.Length - ShownCount + index].Text;
 
-    protected override void OnStart() => _feed = new CaptionFeed(Game);
+    protected override void OnStart()
+    {
+        _feed = new CaptionFeed(Game);
+        _settings = GameSettings.Of(Game);
+    }
 
     protected override void OnDestroyed() => _feed?.StopListening();
 
     protected override void OnFrame()
     {
-        if (_feed is null)
+        if (_feed is null || _settings is null)
         {
             return;
         }
 
+        // Asked on every frame, so that the settings screen's switch shows at once.
         int count = 0;
-        if (CaptionSettings.IsOn(Game.Settings))
+        if (_settings.IsOn(SettingList.Captions))
         {
             for (int cue = 0; cue < CueCount && count < Slots.Length; cue++)
             {
