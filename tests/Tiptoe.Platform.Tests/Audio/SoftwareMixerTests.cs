@@ -92,6 +92,27 @@ public sealed class SoftwareMixerTests : IDisposable
         Assert.Equal(loop, wav.Left[(int)(0.85 * Rate)], 3);
     }
 
+    [Theory]
+    [InlineData(1, 1f)]
+    [InlineData(2, 0.37f)]
+    [InlineData(3, 2.999f)]
+    [InlineData(101, 1.5f)]
+    [InlineData(4410, 0.9999999f)]
+    [InlineData(44100, 3.7f)]
+    public void A_steady_loop_of_any_length_and_pitch_sounds_steady_through_every_wrap(int samples, float pitch)
+    {
+        var clip = new AudioClip("Steady", Enumerable.Repeat(0.5f, samples).ToArray());
+        _mixer.Play(clip, new VoiceSettings(1f, pitch, 0f, Loop: true, Paused: false));
+        for (int i = 0; i < 30; i++)
+        {
+            _mixer.Update(1f / 60f);
+        }
+
+        var wav = Finish();
+        float level = 0.5f * 0.6875f * MixHeadroom.Gain;
+        Assert.All(wav.Left, s => Assert.Equal(level, s, 3));
+    }
+
     [Fact]
     public void Mirrored_behind_the_heard_mixer_it_mixes_every_voice_under_the_heard_mixers_handles()
     {

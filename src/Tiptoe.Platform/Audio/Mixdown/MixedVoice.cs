@@ -55,7 +55,9 @@ internal sealed class MixedVoice
         var (left, right) = SideLevels(Volume * MixHeadroom.Gain, Pan);
         double step = Pitch * (double)Clip.SampleRate / sampleRate;
         double position = _position;
-        for (int f = 0; f < mix.Length; f += 2)
+        int frames = mix.Length / 2;
+        int f = 0;
+        while (f < frames)
         {
             if (position >= length)
             {
@@ -68,13 +70,32 @@ internal sealed class MixedVoice
                 position %= length;
             }
 
-            int i = (int)position;
-            float a = samples[i];
-            float b = i + 1 < length ? samples[i + 1] : (Loop ? samples[0] : 0f);
-            float s = a + ((b - a) * (float)(position - i));
-            mix[f] += s * left;
-            mix[f + 1] += s * right;
-            position += step;
+            // A run of frames that all fall before the clip's last sample needs no check of the end inside it; the
+            // margin keeps the sums' rounding from carrying the run's last frame past that sample.
+            int run = (int)Math.Min(frames - f, Math.Ceiling(((length - 1 - position) / step) - 1e-6));
+            if (run <= 0)
+            {
+                // Near the end: the next sample, or past the last one the first of a loop, or silence.
+                int near = (int)position;
+                float a = samples[near];
+                float b = near + 1 < length ? samples[near + 1] : (Loop ? samples[0] : 0f);
+                float s = a + ((b - a) * (float)(position - near));
+                mix[2 * f] += s * left;
+                mix[(2 * f) + 1] += s * right;
+                position += step;
+                f++;
+                continue;
+            }
+
+            for (int end = f + run; f < end; f++)
+            {
+                int i = (int)position;
+                float a = samples[i];
+                float s = a + ((samples[i + 1] - a) * (float)(position - i));
+                mix[2 * f] += s * left;
+                mix[(2 * f) + 1] += s * right;
+                position += step;
+            }
         }
 
         _position = position;
