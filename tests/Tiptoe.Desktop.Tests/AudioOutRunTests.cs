@@ -32,7 +32,7 @@ public sealed class AudioOutRunTests : IDisposable
         var server = XvfbServer.Get(out _)!;
         string png = Path.Combine(_folder, "shot.png");
         var run = GameProcess.Run(
-            ["--level", "2", "--screenshot", png, "--frames", "30", "--width", "640", "--height", "360", "--data-dir", _folder, "--audio-out", Wav],
+            ["--level", "2", "--screenshot", png, "--frames", "30", "--width", "960", "--height", "540", "--data-dir", _folder, "--audio-out", Wav],
             new Dictionary<string, string?> { ["DISPLAY"] = server.Display });
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
