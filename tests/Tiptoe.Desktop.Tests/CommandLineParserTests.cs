@@ -48,14 +48,15 @@ public class CommandLineParserTests
     }
 
     [Theory]
-    [InlineData(new[] { 7 }, "--bot", "7")]
-    [InlineData(new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16 }, "--bot=all", "--headless")]
-    public void The_bot_plays_one_level_or_all_starting_at_its_first_with_a_fixed_seed_and_headless_needs_no_seconds(int[] levels, params string[] args)
+    [InlineData(new[] { 7 }, 1, 7, "--bot", "7")]
+    [InlineData(new[] { 17 }, 2, 1, "--bot", "e2")]
+    [InlineData(new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17 }, 1, 1, "--bot=all", "--headless")]
+    public void The_bot_plays_one_level_episode_two_or_all_starting_at_its_first_with_a_fixed_seed_and_headless_needs_no_seconds(int[] levels, int episode, int level, params string[] args)
     {
         var o = CommandLineParser.Parse(args).Options!;
 
         Assert.Equal(levels, o.BotLevels);
-        Assert.Equal((1, levels[0], DesktopOptions.BotSeed), (o.Episode, o.Level, o.Seed));
+        Assert.Equal((episode, level, DesktopOptions.BotSeed), (o.Episode, o.Level, o.Seed));
         Assert.Null(o.Seconds);
     }
 
@@ -121,9 +122,9 @@ public class CommandLineParserTests
     [InlineData("--replay takes the run's start from its file: --seed cannot go with it", "--replay", "a.replay", "--seed", "2")]
     [InlineData("--replay takes the run's start from its file: --seconds cannot go with it", "--replay", "a.replay", "--headless", "--seconds", "2")]
     [InlineData("--record needs a value", "--record")]
-    [InlineData("--bot must be a level from 1 to 16 or 'all', not '17'", "--bot", "17")]
+    [InlineData("--bot must be a level from 1 to 16, 'e2' (episode 2) or 'all', not '17'", "--bot", "17")]
     [InlineData("--record keeps one level's run: with --bot it takes a single level", "--bot", "all", "--record", "a.replay")]
-    [InlineData("--bot must be a level from 1 to 16 or 'all', not 'every'", "--bot", "every")]
+    [InlineData("--bot must be a level from 1 to 16, 'e2' (episode 2) or 'all', not 'every'", "--bot", "every")]
     [InlineData("--bot picks its own levels and time: not with --scene, --episode, --level, --seconds or --replay", "--bot", "3", "--level", "2")]
     [InlineData("--bot picks its own levels and time: not with --scene, --episode, --level, --seconds or --replay", "--bot", "all", "--headless", "--seconds", "5")]
     [InlineData("--seconds only applies with --headless", "--seconds", "2")]

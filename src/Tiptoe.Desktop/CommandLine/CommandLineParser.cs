@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tiptoe.Game.Playtest;
 using Tiptoe.Game.Scenes.House;
 using Tiptoe.Game.Settings;
 
@@ -44,8 +45,9 @@ internal static class CommandLineParser
           --headless                run the frame loop without a window ...
           --seconds S               ... for S seconds of game time (needed with --headless, unless --replay)
           --bench-render            compare the renderer with a bare Raylib loop and report frame rates
-          --bot N|all               the playtest bot plays level N (or every level), prints a line per level and the
-                                    report; exit 0 only if every level was won (with --headless: no --seconds)
+          --bot N|e2|all            the playtest bot plays level N, episode 2's level (e2; level 17 in its report) or
+                                    every level of both episodes, prints a line per level and the report; exit 0 only
+                                    if every level was won (with --headless: no --seconds)
 
           --help, -h                show this text
         """;
@@ -134,7 +136,8 @@ internal static class CommandLineParser
         if (options.BotLevels is { } played)
         {
             // The bot starts where its first level is played, and its report repeats unless another seed is asked for.
-            return ParseResult.Run(options with { Episode = 1, Level = played[0], Seed = options.Seed ?? DesktopOptions.BotSeed });
+            var (episode, level) = PlaytestLevels.Start(played[0]);
+            return ParseResult.Run(options with { Episode = episode, Level = level, Seed = options.Seed ?? DesktopOptions.BotSeed });
         }
 
         // Until there is a menu, a level on its own means a level of the first episode.

@@ -4,7 +4,7 @@ namespace Tiptoe.Game.Playtest;
 
 /// <summary>
 /// The level's goals taken in order, each with its walk planned from where the player stood when it became the
-/// current one: the approach is the walkable floor nearest the thing.
+/// current one (<see cref="GoalApproach"/>).
 /// </summary>
 public sealed class GoalPlan
 {
@@ -28,8 +28,7 @@ public sealed class GoalPlan
             }
 
             Current = view.Goals[_index];
-            var footing = LevelView.Flat(Current.Thing.Position);
-            if (!view.Grid.TrySnap(footing, out var approach) || !Route.Plan(view.Grid, view.Feet, approach))
+            if (!GoalApproach.TryPlan(view, Current, Route))
             {
                 Current = null;
                 return false;

@@ -1,12 +1,14 @@
 using System.Numerics;
 using Tiptoe.Platform.Input;
+using Tiptoe.Platform.Physics;
 
 namespace Tiptoe.Game.Playtest;
 
 /// <summary>
-/// Takes or smashes the thing a goal names once the player has walked up to it: closes in, turns the view onto it,
-/// and presses the button the screen offers for it, or clicks it at the crosshair when no button comes (the mug, a
-/// thing the reach does not meet). Presses are spaced as a player's are.
+/// Works the thing a goal names once the player has walked up to it: closes in, turns the view onto it, and presses
+/// the button the screen offers for it (Collect, Smash, Open), or clicks it at the crosshair when no button comes (the
+/// mug, a thing the reach does not meet, the locker's door); a place to visit is only walked into. Presses are spaced
+/// as a player's are.
 /// </summary>
 public sealed class GoalTaker(BotInput input, Steering steering)
 {
@@ -24,7 +26,13 @@ public sealed class GoalTaker(BotInput input, Steering steering)
 
     public void Act(LevelView view, PlaytestGoal goal)
     {
-        var thing = goal.Thing.Position;
+        var thing = goal.Action == GoalAction.Click && goal.Thing.GetComponent<BoxCollider>() is { } box ? box.WorldBox.Center : goal.Thing.Position;
+        if (goal.Action == GoalAction.Visit)
+        {
+            steering.Push(view, Vector3.Normalize(LevelView.Flat(thing) - view.Feet), 1f);
+            return;
+        }
+
         float apart = Vector3.Distance(view.Feet, LevelView.Flat(thing));
         float aimOff = steering.LookAt(view, thing);
         if (apart > CloseEnough)
@@ -52,6 +60,14 @@ public sealed class GoalTaker(BotInput input, Steering steering)
         {
             Pressed(now);
             input.Press(Key.F);
+        }
+        else if (goal.Action == GoalAction.Open)
+        {
+            if (view.DoorOpenOffered)
+            {
+                Pressed(now);
+                input.Press(Key.Q);
+            }
         }
         else if (aimOff < AimedDegrees && Vector3.Distance(view.Eye.Transform.Position, thing) < ClickRange)
         {

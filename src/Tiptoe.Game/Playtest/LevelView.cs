@@ -16,7 +16,7 @@ namespace Tiptoe.Game.Playtest;
 /// </summary>
 public sealed class LevelView
 {
-    private LevelView(Engine engine, HUD hud, SceneObject player, SceneObject neighbour, NavGrid grid, LevelData level)
+    private LevelView(Engine engine, HUD hud, SceneObject player, SceneObject neighbour, NavGrid grid, LevelData level, int played)
     {
         Engine = engine;
         Hud = hud;
@@ -27,7 +27,7 @@ public sealed class LevelView
         Eye = player.GetComponentInChildren<JoystickCamera>()!.Object;
         Chase = neighbour.GetComponent<NeighbourController>()!;
         HideButton = hud.HUDITems!.FindChild(HudBuilder.HideButtonName)!;
-        Goals = PlaytestGoals.Of(engine, LevelSpawner.currentLevel);
+        Goals = PlaytestGoals.Of(engine, played);
     }
 
     public Engine Engine { get; }
@@ -46,7 +46,7 @@ public sealed class LevelView
     /// <summary>The level's record: its patrol stops and waits.</summary>
     public LevelData Level { get; }
 
-    /// <summary>What has to be taken or smashed, in order (one thing in each of episode 1's levels).</summary>
+    /// <summary>What has to be worked, in order (one thing in each of episode 1's levels, the puzzle's steps in episode 2).</summary>
     public IReadOnlyList<PlaytestGoal> Goals { get; }
 
     private NeighbourController Chase { get; }
@@ -91,8 +91,11 @@ public sealed class LevelView
     public bool GotItCardShown =>
         Hud.doorTutorial is { ActiveInHierarchy: true } || Hud.hideTutorial is { ActiveInHierarchy: true } || Hud.RadarTutorial is { ActiveInHierarchy: true };
 
-    /// <summary>The placed level's view, or null while the level is not placed yet (or was refused).</summary>
-    public static LevelView? Find(Engine engine)
+    /// <summary>
+    /// The placed level's view, or null while the level is not placed yet (or was refused); <paramref name="played"/>
+    /// is the level in the playtest's numbering (<see cref="PlaytestLevels"/>).
+    /// </summary>
+    public static LevelView? Find(Engine engine, int played)
     {
         var scenes = engine.Scenes;
         if (scenes.FindFirstOfType<LevelSpawner>() is not { currentLevelObject: { } level }
@@ -104,7 +107,7 @@ public sealed class LevelView
             return null;
         }
 
-        return new LevelView(engine, hud, player, neighbour, grid, level);
+        return new LevelView(engine, hud, player, neighbour, grid, level, played);
     }
 
     public static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);

@@ -6,14 +6,20 @@ namespace Tiptoe.Game.Playtest;
 /// <summary>
 /// Reads a level's goals from its file: the targets it places that are taken or smashed (not the goal volumes and
 /// tutorial areas), each found in the placed level by its name. Any one of them wins an episode-1 level; they are
-/// listed in the file's order.
+/// listed in the file's order. Episode 2's puzzle is its own ordered list (<see cref="Episode2Goals"/>).
 /// </summary>
 public static class PlaytestGoals
 {
     public static IReadOnlyList<PlaytestGoal> Of(Engine engine, int level)
     {
-        string file = LevelLibrary.FileName(level);
-        var definition = LevelFileParser.Load(Path.Combine(LevelLibrary.Folder, file), LevelLibrary.DisplayFolder + "/" + file);
+        bool puzzle = level == PlaytestLevels.Episode2;
+        string file = puzzle ? Episode2Level.FileName : LevelLibrary.FileName(level);
+        var definition = LevelFileParser.Load(Path.Combine(LevelLibrary.Folder, file), LevelLibrary.DisplayFolder + "/" + file, episodeTwo: puzzle);
+        if (definition.Episode2 is { } steps)
+        {
+            return Episode2Goals.Of(engine, steps);
+        }
+
         var goals = new List<PlaytestGoal>();
         foreach (var target in definition.Targets)
         {

@@ -10,7 +10,7 @@ public enum PlaytesterKind
     Naive,
 }
 
-/// <summary>One play of one level of episode 1.</summary>
+/// <summary>One play of one level, numbered as <see cref="PlaytestLevels"/> numbers them.</summary>
 public readonly record struct PlaytestRun(int Level, PlaytesterKind Kind, float StartDelay = 0f);
 
 /// <summary>How a run went: the report's figures for it.</summary>

@@ -90,7 +90,7 @@ public sealed class PlaytestRunner : IEngineSystem
 
     private void WaitForLevel()
     {
-        _view = LevelView.Find(_engine);
+        _view = LevelView.Find(_engine, _runs[_index].Level);
         if (_view is null && ++_framesWaited > LoadFrames)
         {
             End(won: false, caught: false);
@@ -176,7 +176,8 @@ public sealed class PlaytestRunner : IEngineSystem
         _player = run.Kind == PlaytesterKind.Bot ? new SneakyPlayer(_input) : new NaivePlayer(_input, run.StartDelay);
         if (_index > 0 || !_firstStarted)
         {
-            var (scene, _) = TiptoeGame.StartEpisode(_engine, 1, run.Level);
+            var (episode, level) = PlaytestLevels.Start(run.Level);
+            var (scene, _) = TiptoeGame.StartEpisode(_engine, episode, level);
             _engine.Scenes.Load(scene!);
         }
     }
