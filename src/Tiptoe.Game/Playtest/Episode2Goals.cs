@@ -26,7 +26,7 @@ public static class Episode2Goals
         foreach (var locked in puzzle.Locks)
         {
             var door = Find(engine, locked.Door);
-            var steps = KeySteps(engine, locked.Key);
+            var steps = KeySteps(engine, puzzle, locked.Key);
             var manual = door.GetComponent<DoorManual>()!;
             steps.Add(new PlaytestGoal(door, GoalAction.Open, () => manual.isOpen));
             doors.Add((door, steps));
@@ -58,7 +58,7 @@ public static class Episode2Goals
     }
 
     /// <summary>What gives <paramref name="key"/>: the machine for its own name, the locker for the key on its shelf, else the key itself.</summary>
-    private static List<PlaytestGoal> KeySteps(Engine engine, string key)
+    private static List<PlaytestGoal> KeySteps(Engine engine, Episode2Definition puzzle, string key)
     {
         if (key == ObjectHandler.PassCodeMachineName)
         {
@@ -67,7 +67,7 @@ public static class Episode2Goals
 
         var steps = new List<PlaytestGoal>();
         var thing = Find(engine, key);
-        if (engine.Scenes.FindWithTag(DetectionScript.LockerTag) is { } lockerDoor && Vector3.Distance(lockerDoor.Position, thing.Position) < 1f)
+        if (puzzle.Locker?.Key == key && engine.Scenes.FindWithTag(DetectionScript.LockerTag) is { } lockerDoor)
         {
             var shut = lockerDoor.Transform.Rotation;
             steps.Add(new PlaytestGoal(lockerDoor, GoalAction.Click, () => MathF.Abs(Quaternion.Dot(lockerDoor.Transform.Rotation, shut)) < 0.999f));

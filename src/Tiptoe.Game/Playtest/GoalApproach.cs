@@ -5,7 +5,8 @@ namespace Tiptoe.Game.Playtest;
 
 /// <summary>
 /// Where the walk to a goal ends: the walkable floor nearest the thing, or for a door a step out from it on the
-/// player's own side (the side the shorter walk reaches), since a shut door is worked from in front of it.
+/// player's own side (the side the shorter walk reaches), since a shut door is worked from in front of it. A walk
+/// through a locked door still shut is no walk (<see cref="LockedDoors"/>).
 /// </summary>
 public static class GoalApproach
 {
@@ -16,7 +17,7 @@ public static class GoalApproach
     {
         if (goal.Action != GoalAction.Open || goal.Thing.GetComponent<BoxCollider>() is not { } doorway)
         {
-            return view.Grid.TrySnap(LevelView.Flat(goal.Thing.Position), out var near) && route.Plan(view.Grid, view.Feet, near);
+            return view.Grid.TrySnap(LevelView.Flat(goal.Thing.Position), out var near) && Walkable(view, route, near);
         }
 
         var box = doorway.WorldBox;
@@ -27,7 +28,7 @@ public static class GoalApproach
         Vector3 chosen = default;
         foreach (float side in (ReadOnlySpan<float>)[1f, -1f])
         {
-            if (view.Grid.TrySnap(middle + (across * (side * DoorStandOff)), out var spot) && route.Plan(view.Grid, view.Feet, spot) && route.Length < best)
+            if (view.Grid.TrySnap(middle + (across * (side * DoorStandOff)), out var spot) && Walkable(view, route, spot) && route.Length < best)
             {
                 best = route.Length;
                 chosen = spot;
@@ -36,4 +37,6 @@ public static class GoalApproach
 
         return !float.IsPositiveInfinity(best) && route.Plan(view.Grid, view.Feet, chosen);
     }
+
+    private static bool Walkable(LevelView view, Route route, Vector3 to) => route.Plan(view.Grid, view.Feet, to) && !view.Locked.Bar(route);
 }

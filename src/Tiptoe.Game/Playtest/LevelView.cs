@@ -28,6 +28,7 @@ public sealed class LevelView
         Chase = neighbour.GetComponent<NeighbourController>()!;
         HideButton = hud.HUDITems!.FindChild(HudBuilder.HideButtonName)!;
         Goals = PlaytestGoals.Of(engine, played);
+        Locked = LockedDoors.Of(engine);
     }
 
     public Engine Engine { get; }
@@ -48,6 +49,9 @@ public sealed class LevelView
 
     /// <summary>What has to be worked, in order (one thing in each of episode 1's levels, the puzzle's steps in episode 2).</summary>
     public IReadOnlyList<PlaytestGoal> Goals { get; }
+
+    /// <summary>The doors a walk cannot go through while they are shut.</summary>
+    public LockedDoors Locked { get; }
 
     private NeighbourController Chase { get; }
 

@@ -21,19 +21,10 @@ public sealed class Route
     public int Count => _path.Count;
 
     /// <summary>How far the walk is, corner to corner.</summary>
-    public float Length
-    {
-        get
-        {
-            float length = 0f;
-            for (int i = 1; i < _path.Count; i++)
-            {
-                length += Vector3.Distance(_path[i - 1], _path[i]);
-            }
+    public float Length => _path.Length;
 
-            return length;
-        }
-    }
+    /// <summary>The walk's corners, from the start.</summary>
+    public ReadOnlySpan<Vector3> Corners => _path.Corners;
 
     /// <summary>The last corner: where the goal is reached.</summary>
     public Vector3 End => _path[_path.Count - 1];

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Tiptoe.Game.Playtest;
+using Tiptoe.Game.Tests.Scenes.Episode2;
 using Tiptoe.Platform.Input;
 
 namespace Tiptoe.Game.Tests.Playtest;
@@ -45,5 +47,23 @@ public sealed class Episode2BotTests
         Assert.IsType<BotInput>(InputSystem.Of(_world.Engine).Source);
         Assert.True(result.DoorsUsed >= 4, $"the four locked doors were not all opened with the door key ({result})");
         Assert.Single(_world.Capture.Lines, l => l == "event Is:: MainMenu:Episode2:Complete");
+    }
+
+    [Fact]
+    public void A_walk_through_a_locked_door_is_no_way_until_the_door_is_open()
+    {
+        var game = new RealEpisode2().Start();
+        var view = LevelView.Find(game.Engine, PlaytestLevels.Episode2)!;
+        var route = new Route();
+        Assert.True(view.Grid.TrySnap(LevelView.Flat(game.Find("WorkshopKey").Position), out var desk));
+
+        // The grid itself goes through every doorway.
+        Assert.True(route.Plan(view.Grid, view.Feet, desk));
+        Assert.True(view.Locked.Bar(route), "the walk into the study went through its locked door");
+
+        game.Objects.inventory.Add("StudyKey");
+        game.PressDoor("Door_Study", new Vector3(0f, 0f, 2f));
+        Assert.True(route.Plan(view.Grid, view.Feet, desk));
+        Assert.False(view.Locked.Bar(route), "the walk was still barred with the study door open");
     }
 }
