@@ -1,11 +1,9 @@
 using System.Numerics;
-using Tiptoe.Game;
 using Tiptoe.Game.Core;
 using Tiptoe.Game.Neighbour;
 using Tiptoe.Game.Scenes;
 using Tiptoe.Game.Scenes.Levels;
 using Tiptoe.Platform;
-using Tiptoe.Platform.Audio;
 using Tiptoe.Platform.Input;
 using Tiptoe.Platform.Navigation;
 using Tiptoe.TestSupport;
@@ -22,9 +20,7 @@ internal sealed class PlayingLevel
 
     public PlayingLevel(int level)
     {
-        Engine = new Engine();
-        TiptoeGame.Install(Engine);
-        Engine.AddSystem(new AudioSystem(Engine, new SilentMixer()));
+        Engine = SilentGame.Create();
         Engine.Settings.SetInt(PreferenceManager.LevelKey, level);
         Engine.Scenes.Load(Constant.SCENE.GAME_PLAY);
         Engine.Frame(FrameTime);

@@ -1,10 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using Tiptoe.Game;
 using Tiptoe.Game.Playtest;
 using Tiptoe.Platform;
-using Tiptoe.Platform.Audio;
 using Tiptoe.Platform.Hosting;
-using Tiptoe.TestSupport;
 
 namespace Tiptoe.Bench.Playtest;
 
@@ -41,9 +38,7 @@ public class BotLevelRunBenchmark
 
     private double PlayLevel()
     {
-        var engine = new Engine();
-        TiptoeGame.Install(engine);
-        engine.AddSystem(new AudioSystem(engine, new SilentMixer()));
+        var engine = SilentGame.Create();
         bool won = false;
         var runner = new PlaytestRunner(engine, [new PlaytestRun(Level, PlaytesterKind.Bot)], result => won = result.Won);
         engine.AddSystem(runner);

@@ -1,10 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Tiptoe.Game;
 using Tiptoe.Game.Playtest;
-using Tiptoe.Platform;
-using Tiptoe.Platform.Audio;
 using Tiptoe.Platform.Hosting;
-using Tiptoe.TestSupport;
 
 namespace Tiptoe.Bench.Playtest;
 
@@ -34,9 +30,7 @@ public class BotPlanningBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        var engine = new Engine();
-        TiptoeGame.Install(engine);
-        engine.AddSystem(new AudioSystem(engine, new SilentMixer()));
+        var engine = SilentGame.Create();
         var runs = new PlaytestRun[1000];
         Array.Fill(runs, new PlaytestRun(Level, PlaytesterKind.Bot));
         _runner = new PlaytestRunner(engine, runs, _ => { });

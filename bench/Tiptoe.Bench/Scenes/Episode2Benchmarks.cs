@@ -1,13 +1,10 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Tiptoe.Game;
-using Tiptoe.Game.Neighbour;
 using Tiptoe.Game.Scenes.Levels;
 using Tiptoe.Platform;
-using Tiptoe.Platform.Audio;
 using Tiptoe.Platform.Hosting;
 using Tiptoe.Platform.Input;
-using Tiptoe.TestSupport;
 
 namespace Tiptoe.Bench.Scenes;
 
@@ -29,21 +26,12 @@ public class Episode2FrameBenchmarks
     [GlobalSetup(Target = nameof(Episode2LevelFrame))]
     public void SetupLevel()
     {
-        var engine = new Engine();
-        TiptoeGame.Install(engine);
-        engine.AddSystem(new AudioSystem(engine, new SilentMixer()));
+        var engine = SilentGame.Create();
         InputSystem.Of(engine).Source = new ScriptedInput { WindowSize = new Vector2(1280f, 720f) };
         var (scene, error) = TiptoeGame.StartEpisode(engine, 2);
         engine.Scenes.Load(scene ?? throw new InvalidOperationException(error));
         _level = new HeadlessHost(engine);
-        _level.RunFrames(2);
-        if (!_level.RunUntil(() => WayPointMovement.getReady, maxFrames: 60 * 60))
-        {
-            throw new InvalidOperationException("Episode 2's intro did not end.");
-        }
-
-        // A few rounds of the patrol, so that every path and allocation of a round has been met once.
-        _level.RunGameSeconds(60f);
+        SilentGame.PlayOutIntro(_level, "Episode 2");
     }
 
     [Benchmark(Baseline = true)]

@@ -1,10 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Tiptoe.Game;
-using Tiptoe.Game.Core;
 using Tiptoe.Platform;
-using Tiptoe.Platform.Audio;
 using Tiptoe.Platform.Hosting;
-using Tiptoe.TestSupport;
 
 namespace Tiptoe.Bench.Scenes;
 
@@ -44,17 +40,12 @@ public class HeadlessLevelRunBenchmark
 
     private double RunLevel()
     {
-        var engine = new Engine();
-        TiptoeGame.Install(engine);
-        engine.AddSystem(new AudioSystem(engine, new SilentMixer()));
-        engine.Settings.SetInt(PreferenceManager.LevelKey, Level);
-        engine.Scenes.Load(Constant.SCENE.GAME_PLAY);
-        var host = new HeadlessHost(engine);
+        var host = SilentGame.LoadLevel(Level);
         if (!host.RunGameSeconds(GameSeconds))
         {
             throw new InvalidOperationException($"Level {Level} did not run {GameSeconds} s of game time.");
         }
 
-        return engine.Time.Time;
+        return host.Engine.Time.Time;
     }
 }

@@ -1,9 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Tiptoe.Game;
-using Tiptoe.Game.Core;
-using Tiptoe.Game.Neighbour;
-using Tiptoe.Platform;
-using Tiptoe.Platform.Audio;
 using Tiptoe.Platform.Hosting;
 using Tiptoe.TestSupport;
 
@@ -28,20 +23,7 @@ public class LevelFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        var engine = new Engine();
-        TiptoeGame.Install(engine);
-        engine.AddSystem(new AudioSystem(engine, new SilentMixer()));
-        engine.Settings.SetInt(PreferenceManager.LevelKey, Level);
-        engine.Scenes.Load(Constant.SCENE.GAME_PLAY);
-        _host = new HeadlessHost(engine);
-        _host.RunFrames(2);
-        if (!_host.RunUntil(() => WayPointMovement.getReady, maxFrames: 60 * 60))
-        {
-            throw new InvalidOperationException($"Level {Level}'s intro did not end.");
-        }
-
-        // A few rounds of the patrol, so that every path and allocation of a round has been met once.
-        _host.RunGameSeconds(60f);
+        _host = SilentGame.PatrollingLevel(Level);
     }
 
     [Benchmark]

@@ -1,11 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Tiptoe.Game;
-using Tiptoe.Game.Core;
-using Tiptoe.Game.Neighbour;
 using Tiptoe.Platform;
-using Tiptoe.Platform.Audio;
 using Tiptoe.Platform.Hosting;
-using Tiptoe.TestSupport;
 
 namespace Tiptoe.Bench.Scenes;
 
@@ -32,19 +27,7 @@ public class LevelStepFrameBenchmark
     public void Setup()
     {
         _bare = BareGameEngine.Create();
-        _engine = new Engine();
-        TiptoeGame.Install(_engine);
-        _engine.AddSystem(new AudioSystem(_engine, new SilentMixer()));
-        _engine.Settings.SetInt(PreferenceManager.LevelKey, Level);
-        _engine.Scenes.Load(Constant.SCENE.GAME_PLAY);
-        var host = new HeadlessHost(_engine);
-        host.RunFrames(2);
-        if (!host.RunUntil(() => WayPointMovement.getReady, maxFrames: 60 * 60))
-        {
-            throw new InvalidOperationException($"Level {Level}'s intro did not end.");
-        }
-
-        host.RunGameSeconds(60f);
+        _engine = SilentGame.PatrollingLevel(Level).Engine;
     }
 
     [Benchmark(Baseline = true)]

@@ -1,14 +1,8 @@
 using BenchmarkDotNet.Attributes;
-using Tiptoe.Game;
-using Tiptoe.Game.Core;
-using Tiptoe.Game.Neighbour;
-using Tiptoe.Platform;
-using Tiptoe.Platform.Audio;
 using Tiptoe.Platform.Hosting;
 using Tiptoe.Platform.Input;
 using Tiptoe.Platform.Input.Replays;
 using Tiptoe.Platform.Logging;
-using Tiptoe.TestSupport;
 
 namespace Tiptoe.Bench.Scenes;
 
@@ -31,7 +25,7 @@ public class RecordingFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = RunningLevel();
+        _host = SilentGame.PatrollingLevel(8);
         _file = Path.Combine(Path.GetTempPath(), $"tiptoe-bench-{Environment.ProcessId}.replay");
         if (Recording)
         {
@@ -49,22 +43,4 @@ public class RecordingFrameBenchmarks
 
     [Benchmark]
     public void LevelFrame() => _host.RunFrame();
-
-    private static HeadlessHost RunningLevel()
-    {
-        var engine = new Engine();
-        TiptoeGame.Install(engine);
-        engine.AddSystem(new AudioSystem(engine, new SilentMixer()));
-        engine.Settings.SetInt(PreferenceManager.LevelKey, 8);
-        engine.Scenes.Load(Constant.SCENE.GAME_PLAY);
-        var host = new HeadlessHost(engine);
-        host.RunFrames(2);
-        if (!host.RunUntil(() => WayPointMovement.getReady, maxFrames: 60 * 60))
-        {
-            throw new InvalidOperationException("Level 8's intro did not end.");
-        }
-
-        host.RunGameSeconds(60f);
-        return host;
-    }
 }
