@@ -18,6 +18,14 @@ internal sealed class FocusKeys
     public const float RepeatDelay = 0.45f;
     public const float RepeatInterval = 0.18f;
 
+    private static readonly (Key Key, GamepadButton Button, FocusCommand Move)[] Directions =
+    [
+        (Key.Up, GamepadButton.DPadUp, FocusCommand.Up),
+        (Key.Down, GamepadButton.DPadDown, FocusCommand.Down),
+        (Key.Left, GamepadButton.DPadLeft, FocusCommand.Left),
+        (Key.Right, GamepadButton.DPadRight, FocusCommand.Right),
+    ];
+
     private readonly FocusRepeat _buttons = new();
     private readonly FocusRepeat _stick = new();
 
@@ -35,8 +43,8 @@ internal sealed class FocusKeys
 
     public void Read(InputSystem input, bool live, float unscaledDelta)
     {
-        var pressed = live ? DPadPressed(input) : KeysPressed(input);
-        var held = live ? DPadHeld(input) : ArrowsHeld(input);
+        var pressed = live ? Direction(input, arrows: false, held: false) : KeysPressed(input);
+        var held = Direction(input, arrows: !live, held: true);
         var stick = live ? FocusCommand.None : StickDirection(input.LeftStick);
 
         // Both keep their count every frame; the keys' move wins a frame where both have one.
@@ -57,33 +65,36 @@ internal sealed class FocusKeys
             return input.IsKeyHeld(Key.Shift) ? FocusCommand.Previous : FocusCommand.Next;
         }
 
-        return input.WasKeyPressed(Key.Up) ? FocusCommand.Up
-            : input.WasKeyPressed(Key.Down) ? FocusCommand.Down
-            : input.WasKeyPressed(Key.Left) ? FocusCommand.Left
-            : input.WasKeyPressed(Key.Right) ? FocusCommand.Right
-            : DPadPressed(input);
+        return Direction(input, arrows: true, held: false);
     }
 
-    private static FocusCommand ArrowsHeld(InputSystem input) =>
-        input.IsKeyHeld(Key.Up) ? FocusCommand.Up
-        : input.IsKeyHeld(Key.Down) ? FocusCommand.Down
-        : input.IsKeyHeld(Key.Left) ? FocusCommand.Left
-        : input.IsKeyHeld(Key.Right) ? FocusCommand.Right
-        : DPadHeld(input);
+    /// <summary>
+    /// The first of up, down, left and right whose arrow (when <paramref name="arrows"/>) or else d-pad direction is
+    /// held, or went down this frame.
+    /// </summary>
+    private static FocusCommand Direction(InputSystem input, bool arrows, bool held)
+    {
+        if (arrows)
+        {
+            foreach (var (key, _, move) in Directions)
+            {
+                if (held ? input.IsKeyHeld(key) : input.WasKeyPressed(key))
+                {
+                    return move;
+                }
+            }
+        }
 
-    private static FocusCommand DPadPressed(InputSystem input) =>
-        input.WasButtonPressed(GamepadButton.DPadUp) ? FocusCommand.Up
-        : input.WasButtonPressed(GamepadButton.DPadDown) ? FocusCommand.Down
-        : input.WasButtonPressed(GamepadButton.DPadLeft) ? FocusCommand.Left
-        : input.WasButtonPressed(GamepadButton.DPadRight) ? FocusCommand.Right
-        : FocusCommand.None;
+        foreach (var (_, button, move) in Directions)
+        {
+            if (held ? input.IsButtonHeld(button) : input.WasButtonPressed(button))
+            {
+                return move;
+            }
+        }
 
-    private static FocusCommand DPadHeld(InputSystem input) =>
-        input.IsButtonHeld(GamepadButton.DPadUp) ? FocusCommand.Up
-        : input.IsButtonHeld(GamepadButton.DPadDown) ? FocusCommand.Down
-        : input.IsButtonHeld(GamepadButton.DPadLeft) ? FocusCommand.Left
-        : input.IsButtonHeld(GamepadButton.DPadRight) ? FocusCommand.Right
-        : FocusCommand.None;
+        return FocusCommand.None;
+    }
 
     /// <summary>The stick's direction by its stronger axis; its y grows upwards.</summary>
     private static FocusCommand StickDirection(Vector2 stick)
