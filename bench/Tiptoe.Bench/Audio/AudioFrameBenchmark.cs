@@ -24,7 +24,7 @@ public class AudioFrameBenchmark
         var loop = TensionCues.Heartbeat();
         _engine.Scenes.Register("Bench", scene =>
         {
-            scene.Create("Listener").AddComponent<Circler>().Object.AddComponent<AudioListener>();
+            scene.Create("Listener").AddComponent<CirclingListener>().Object.AddComponent<AudioListener>();
             for (int i = 0; i < 20; i++)
             {
                 var speaker = new SceneObject($"Speaker{i}");
@@ -61,19 +61,6 @@ public class AudioFrameBenchmark
 
     [Benchmark]
     public void SteadyFrameWith20Sources() => _engine.Frame(1f / 60f);
-
-    /// <summary>Moves the listener round a circle, so that spatial levels change every frame.</summary>
-    private sealed class Circler : Behaviour
-    {
-        private float _angle;
-
-        protected override void OnFrame()
-        {
-            _angle += Game.Time.DeltaTime;
-            Transform.Position = new Vector3(MathF.Cos(_angle) * 3f, 0f, MathF.Sin(_angle) * 3f);
-            Transform.EulerAngles = new Vector3(0f, _angle * 57.3f, 0f);
-        }
-    }
 
     /// <summary>Swells a plain source's volume and pitch, the way the heartbeat is driven.</summary>
     private sealed class Breather : Behaviour

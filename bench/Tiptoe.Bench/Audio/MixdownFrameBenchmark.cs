@@ -42,7 +42,7 @@ public class MixdownFrameBenchmark
         AudioSystem.Use(engine, mixer);
         engine.Scenes.Register("Bench", scene =>
         {
-            scene.Create("Listener").AddComponent<Circler>().Object.AddComponent<AudioListener>();
+            scene.Create("Listener").AddComponent<CirclingListener>().Object.AddComponent<AudioListener>();
             for (int i = 0; i < 20; i++)
             {
                 var speaker = new SceneObject($"Speaker{i}");
@@ -58,19 +58,6 @@ public class MixdownFrameBenchmark
         }
 
         return engine;
-    }
-
-    /// <summary>Moves the listener round a circle, so that spatial levels change every frame.</summary>
-    private sealed class Circler : Behaviour
-    {
-        private float _angle;
-
-        protected override void OnFrame()
-        {
-            _angle += Game.Time.DeltaTime;
-            Transform.Position = new Vector3(MathF.Cos(_angle) * 3f, 0f, MathF.Sin(_angle) * 3f);
-            Transform.EulerAngles = new Vector3(0f, _angle * 57.3f, 0f);
-        }
     }
 
     /// <summary>A seekable stream that keeps no bytes: it only knows its length and position.</summary>
