@@ -1,5 +1,4 @@
 using Tiptoe.Game.Settings;
-using Tiptoe.Platform;
 using Tiptoe.Platform.Input;
 using Tiptoe.Platform.Ui;
 
@@ -9,10 +8,8 @@ namespace Tiptoe.Game.Ui;
 /// Writes a button's caption with the key its action is bound to ("Collect [E]"), or with the keys of several actions
 /// run together ("Move [WASD]"), again whenever the bindings change.
 /// </summary>
-public sealed class BindingCaption : Behaviour
+public sealed class BindingCaption : SettingsView
 {
-    private int _shownVersion = -1;
-
     public string Caption { get; set; } = "";
 
     public GameAction? Action { get; set; }
@@ -27,21 +24,12 @@ public sealed class BindingCaption : Behaviour
     public static string For(string caption, Key key) =>
         key == Key.None ? caption : caption + " [" + HudWidgets.KeyName(key) + "]";
 
-    protected override void OnStart() => Show();
+    protected override void OnEnabled() => Refresh();
 
-    protected override void OnEnabled() => Show();
+    protected override bool IsReady => Action is not null || Actions is not null;
 
-    protected override void OnFrame() => Show();
-
-    private void Show()
+    protected override void Show(GameSettings settings)
     {
-        var settings = GameSettings.Of(Game);
-        if (settings.Version == _shownVersion || (Action is null && Actions is null))
-        {
-            return;
-        }
-
-        _shownVersion = settings.Version;
         (Label ??= GetComponent<UiText>())?.Text = Action is not null ? For(Caption, (Key)settings.Get(Action.KeySetting)) : Joined(settings, Actions!);
     }
 

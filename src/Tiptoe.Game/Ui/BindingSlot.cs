@@ -1,5 +1,4 @@
 using Tiptoe.Game.Settings;
-using Tiptoe.Platform;
 using Tiptoe.Platform.Input;
 using Tiptoe.Platform.Ui;
 
@@ -10,10 +9,8 @@ namespace Tiptoe.Game.Ui;
 /// another action shares it, and a press on it waits for the next key or button through the screen's
 /// <see cref="BindingCapture"/>.
 /// </summary>
-public sealed class BindingSlot : Behaviour
+public sealed class BindingSlot : SettingsView
 {
-    private int _shownVersion = -1;
-
     public GameAction? Action { get; set; }
 
     /// <summary>The gamepad button's slot rather than the key's.</summary>
@@ -34,19 +31,10 @@ public sealed class BindingSlot : Behaviour
 
     public void OnPressed() => Capture?.Begin(this);
 
-    protected override void OnStart() => Show();
+    protected override bool IsReady => Action is not null;
 
-    protected override void OnFrame() => Show();
-
-    private void Show()
+    protected override void Show(GameSettings settings)
     {
-        var settings = GameSettings.Of(Game);
-        if (Action is null || settings.Version == _shownVersion)
-        {
-            return;
-        }
-
-        _shownVersion = settings.Version;
         int value = settings.Get(Setting);
         Text?.Text = Gamepad ? BindingNames.Button(value) : BindingNames.Key((Key)value);
         Image?.Color = Clash(settings) is null ? HudPalette.Inset : HudPalette.Danger;

@@ -1,5 +1,4 @@
 using Tiptoe.Game.Settings;
-using Tiptoe.Platform;
 using Tiptoe.Platform.Ui;
 
 namespace Tiptoe.Game.Ui;
@@ -9,10 +8,8 @@ namespace Tiptoe.Game.Ui;
 /// value down and up by <see cref="Step"/> (how keys and gamepads change it), the text shows it. The value is saved
 /// and applied as it changes, and the row follows changes made elsewhere.
 /// </summary>
-public sealed class SettingSliderRow : Behaviour
+public sealed class SettingSliderRow : SettingsView
 {
-    private int _shownVersion = -1;
-
     public IntSetting? Setting { get; set; }
 
     /// <summary>How far one press of the buttons moves the value, in the setting's own units.</summary>
@@ -35,31 +32,23 @@ public sealed class SettingSliderRow : Behaviour
         var setting = Setting!;
         int value = setting.Min + (int)MathF.Round(fraction * (setting.Max - setting.Min) / Step) * Step;
         GameSettings.Of(Game).Set(setting, value);
-        Show();
+        Refresh();
     }
-
-    protected override void OnStart() => Show();
-
-    protected override void OnFrame() => Show();
 
     private void Nudge(int direction)
     {
         var settings = GameSettings.Of(Game);
         settings.Set(Setting!, settings.Get(Setting!) + (direction * Step));
-        Show();
+        Refresh();
     }
 
-    private void Show()
-    {
-        var settings = GameSettings.Of(Game);
-        if (Setting is null || settings.Version == _shownVersion)
-        {
-            return;
-        }
+    protected override bool IsReady => Setting is not null;
 
-        _shownVersion = settings.Version;
-        int value = settings.Get(Setting);
-        Slider?.SetWithoutNotify((float)(value - Setting.Min) / (Setting.Max - Setting.Min));
+    protected override void Show(GameSettings settings)
+    {
+        var setting = Setting!;
+        int value = settings.Get(setting);
+        Slider?.SetWithoutNotify((float)(value - setting.Min) / (setting.Max - setting.Min));
         ValueText?.Text = Format(value);
     }
 }

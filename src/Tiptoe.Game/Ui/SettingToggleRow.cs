@@ -1,14 +1,11 @@
 using Tiptoe.Game.Settings;
-using Tiptoe.Platform;
 using Tiptoe.Platform.Ui;
 
 namespace Tiptoe.Game.Ui;
 
 /// <summary>A row of the settings screen with an on/off switch: one button that reads "On" or "Off" (or the row's own words) and turns the setting over.</summary>
-public sealed class SettingToggleRow : Behaviour
+public sealed class SettingToggleRow : SettingsView
 {
-    private int _shownVersion = -1;
-
     public IntSetting? Setting { get; set; }
 
     public UiImage? ButtonImage { get; set; }
@@ -23,23 +20,14 @@ public sealed class SettingToggleRow : Behaviour
     {
         var settings = GameSettings.Of(Game);
         settings.SetOn(Setting!, !settings.IsOn(Setting!));
-        Show();
+        Refresh();
     }
 
-    protected override void OnStart() => Show();
+    protected override bool IsReady => Setting is not null;
 
-    protected override void OnFrame() => Show();
-
-    private void Show()
+    protected override void Show(GameSettings settings)
     {
-        var settings = GameSettings.Of(Game);
-        if (Setting is null || settings.Version == _shownVersion)
-        {
-            return;
-        }
-
-        _shownVersion = settings.Version;
-        bool on = settings.IsOn(Setting);
+        bool on = settings.IsOn(Setting!);
         ButtonImage?.Color = on ? HudPalette.Accent : HudPalette.Quiet;
         if (ButtonText is not null)
         {

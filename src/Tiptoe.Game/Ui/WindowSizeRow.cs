@@ -1,15 +1,12 @@
 using System.Globalization;
 using Tiptoe.Game.Settings;
-using Tiptoe.Platform;
 using Tiptoe.Platform.Ui;
 
 namespace Tiptoe.Game.Ui;
 
 /// <summary>The settings screen's choice of window size: the buttons, and Left and Right while it has the focus, step through <see cref="SettingList.WindowSizes"/>; the text shows the size saved.</summary>
-public sealed class WindowSizeRow : Behaviour, IUiFocusStepper
+public sealed class WindowSizeRow : SettingsView, IUiFocusStepper
 {
-    private int _shownVersion = -1;
-
     public UiText? ValueText { get; set; }
 
     public void Previous() => Choose(-1);
@@ -17,10 +14,6 @@ public sealed class WindowSizeRow : Behaviour, IUiFocusStepper
     public void Next() => Choose(1);
 
     public void StepBy(int direction) => Choose(Math.Sign(direction));
-
-    protected override void OnStart() => Show();
-
-    protected override void OnFrame() => Show();
 
     /// <summary>The offered size after (or before) the saved one; a saved size that is not offered steps to the nearest offered.</summary>
     private void Choose(int direction)
@@ -40,18 +33,11 @@ public sealed class WindowSizeRow : Behaviour, IUiFocusStepper
         }
 
         settings.SetWindowSize(sizes[at].Width, sizes[at].Height);
-        Show();
+        Refresh();
     }
 
-    private void Show()
+    protected override void Show(GameSettings settings)
     {
-        var settings = GameSettings.Of(Game);
-        if (settings.Version == _shownVersion)
-        {
-            return;
-        }
-
-        _shownVersion = settings.Version;
         ValueText?.Text = string.Create(CultureInfo.InvariantCulture, $"{settings.Get(SettingList.WindowWidth)} x {settings.Get(SettingList.WindowHeight)}");
     }
 }
