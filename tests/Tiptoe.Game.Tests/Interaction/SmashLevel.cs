@@ -91,14 +91,5 @@ internal sealed class SmashLevel
         return PhysicsQueries.Raycast(ray, out var hit) && hit.Object == target;
     }
 
-    private Vector2 ScreenPoint(Vector3 world)
-    {
-        var eye = Eye;
-        var local = Vector3.Transform(world - eye.Transform.Position, Quaternion.Conjugate(eye.Transform.Rotation));
-        float tanHalf = MathF.Tan(eye.FieldOfView * MathF.PI / 360f);
-        var size = Input.WindowSize;
-        float x = local.X / -local.Z / (tanHalf * (size.X / size.Y));
-        float y = local.Y / -local.Z / tanHalf;
-        return new Vector2((x + 1f) * 0.5f * size.X, (1f - y) * 0.5f * size.Y);
-    }
+    private Vector2 ScreenPoint(Vector3 world) => CameraProjection.ScreenPoint(Eye, world, Input.WindowSize);
 }
