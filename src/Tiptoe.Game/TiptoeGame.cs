@@ -40,6 +40,14 @@ public static class TiptoeGame
     /// </summary>
     public static string? FindContentProblem() => ShippedHouse.FindAnyProblem();
 
+    /// <summary>The episode whose gameplay <paramref name="scene"/> is (1 or 2), or null for a scene of no episode.</summary>
+    public static int? EpisodePlayedIn(string scene) => scene switch
+    {
+        Constant.SCENE.GAME_PLAY => 1,
+        Constant.SCENE.GAME_PLAY2 => 2,
+        _ => null,
+    };
+
     /// <summary>
     /// Sets the run up to play <paramref name="episode"/> (1 or 2) at <paramref name="level"/>, or at the saved level
     /// when none is given; a given level is played as a replay, so the level reached stays saved. Returns the scene for

@@ -25,9 +25,15 @@ internal static class GameScenes
 
         if (options.Scene is { } requested)
         {
-            return engine.Scenes.IndexOf(requested) >= 0
-                ? (requested, null)
-                : (null, $"--scene: no scene named '{requested}' (scenes: {string.Join(", ", Names(engine))})");
+            if (engine.Scenes.IndexOf(requested) < 0)
+            {
+                return (null, $"--scene: no scene named '{requested}' (scenes: {string.Join(", ", Names(engine))})");
+            }
+
+            // An episode's gameplay scene is only played right as that episode, its rules, texts and analytics with it.
+            return TiptoeGame.EpisodePlayedIn(requested) is { } played
+                ? TiptoeGame.StartEpisode(engine, played)
+                : (requested, null);
         }
 
         if (options.Episode is { } episode)
