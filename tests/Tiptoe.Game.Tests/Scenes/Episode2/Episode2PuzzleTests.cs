@@ -4,6 +4,7 @@ using Tiptoe.Game.Interaction;
 using Tiptoe.Game.Interaction.Doors;
 using Tiptoe.Game.Interaction.Pickup;
 using Tiptoe.Game.Neighbour;
+using Tiptoe.Game.Scenes.Levels;
 using Tiptoe.Game.Story;
 using Tiptoe.Game.Ui;
 using Tiptoe.Platform.Analytics;
@@ -171,6 +172,33 @@ public sealed class Episode2PuzzleTests
         Assert.True(_game.World.Host.RunUntil(() => note.ActiveSelf, maxFrames: 60 * 2), $"no note in the kitchen (the player is at {_game.Player.Position})");
         _game.Input.Move = new Vector2(0f, -1f);
         Assert.True(_game.World.Host.RunUntil(() => !note.ActiveSelf, maxFrames: 60 * 3), "the note stayed after leaving the kitchen");
+    }
+
+    [Fact]
+    public void The_door_note_shows_at_the_study_door_once_the_study_keys_counter_was_stepped_up_to_and_not_for_walking_past_either()
+    {
+        _game.Start();
+        var note = _game.Player.GetComponent<PlayerController>()!.doorBtn!;
+        Assert.Equal(Tiptoe.Game.Scenes.Episode2Cues.DoorNote, note.FindChild("Text")!.GetComponent<Tiptoe.Platform.Ui.UiText>()!.Text);
+        WalkStraight(new Vector3(-1.8f, 0f, -1f), -Vector3.UnitX, until: () => _game.Player.Position.X < -5f);
+        _game.PressDoor("Door_Study", Hall);
+        Assert.False(note.ActiveSelf, "the door note showed with no key, after crossing the kitchen past its counter");
+
+        _game.Collect(_game.Find("StudyKey"));
+        WalkStraight(new Vector3(0f, 0f, 6f), -Vector3.UnitZ, until: () => note.ActiveSelf || _game.Player.Position.Z < 2f);
+        Assert.False(note.ActiveSelf, $"walking down the middle of the hall past the study showed the door note (the player is at {_game.Player.Position})");
+
+        _game.PressDoor("Door_Study", Hall);
+        Assert.True(note.ActiveSelf, $"no door note at the study door with its key held (the player is at {_game.Player.Position})");
+    }
+
+    private void WalkStraight(Vector3 from, Vector3 towards, Func<bool> until)
+    {
+        _game.Place(from, LevelValidator.YawTowards(towards));
+        _game.Input.Move = new Vector2(0f, 1f);
+        bool arrived = _game.World.Host.RunUntil(until, maxFrames: 60 * 3);
+        _game.Input.Move = Vector2.Zero;
+        Assert.True(arrived, $"the walk from {from} stopped at {_game.Player.Position}");
     }
 
     private string Goal()
