@@ -9,13 +9,14 @@ namespace Tiptoe.Bench.Playtest;
 /// the sight lines that takes, working the goal) at the states of a real play of the level: before each measured
 /// call the game runs ten frames with the bot playing them (the last without planning, so the measured call is
 /// that frame's plan, with what the bot remembers from the frames before), so the calls walk through the whole level,
-/// from waiting at the gate to taking the target, and round again when the level ends. The bare reference reads the same state the
+/// from waiting at the gate to taking the target (episode 2's, the longest, takes the bot about 72 s: 500 calls are
+/// 83 s of play), and round again when the level ends. The bare reference reads the same state the
 /// bot reads each frame (where the player and the neighbour stand, whether he chases) and plans nothing.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
 [WarmupCount(20)]
-[IterationCount(200)]
+[IterationCount(500)]
 [InvocationCount(1)]
 public class BotPlanningBenchmark
 {
@@ -24,7 +25,8 @@ public class BotPlanningBenchmark
     private HeadlessHost _host = null!;
     private PlaytestRunner _runner = null!;
 
-    [Params(1, 8, 16)]
+    /// <summary>Levels of episode 1, and episode 2's puzzle level in the playtest's numbering (17).</summary>
+    [Params(1, 8, 16, PlaytestLevels.Episode2)]
     public int Level { get; set; }
 
     [GlobalSetup]
