@@ -74,15 +74,19 @@ internal static class PuzzleModels
         Model.Part(frame, "Hills", Mesh.Box(FrameSize.X * 0.82f, FrameSize.Y * 0.32f, 0.01f), Paint(70, 140, 70), new Vector3(0f, -FrameSize.Y * 0.2f, -FrameSize.Z / 2f));
     }
 
-    /// <summary>A sheet of paper with four big black digits on it (4, 7, 1, 9 in bars), as the frame hid it.</summary>
+    /// <summary>The code the frame hides, as the note shows it.</summary>
+    public static readonly int[] PassCodeDigits = [4, 7, 1, 9];
+
+    /// <summary>A sheet of paper with the code in four big black digits, underlined in red, as the frame hid it.</summary>
     public static void PassCode(SceneObject note)
     {
         note.AddComponent(new MeshRenderer(Mesh.Box(0.3f, 0.2f, 0.005f), Paint(246, 242, 230)));
         var ink = Paint(20, 20, 26);
-        for (int i = 0; i < 4; i++)
+        for (int i = 0; i < PassCodeDigits.Length; i++)
         {
-            float x = -0.105f + (i * 0.07f);
-            Model.Part(note, $"Digit{i + 1}", Mesh.Box(0.035f, 0.1f, 0.004f), ink, new Vector3(x, 0f, -0.004f));
+            // The first digit on the reader's left, which is the note's +X.
+            float x = 0.09f - (i * 0.06f);
+            SegmentDigits.Add(note, $"Digit{i + 1}", PassCodeDigits[i], new Vector2(0.045f, 0.1f), new Vector3(x, 0.01f, -0.004f), ink);
         }
 
         Model.Part(note, "Underline", Mesh.Box(0.26f, 0.012f, 0.004f), Paint(200, 30, 30), new Vector3(0f, -0.07f, -0.004f));
