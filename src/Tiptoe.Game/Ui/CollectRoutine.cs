@@ -62,6 +62,9 @@ public static class CollectRoutine
                     frameBody.UseGravity = true;
                 }
 
+                // Fallen, it is only a picture on the floor: it is not offered again.
+                collected.Tag = SceneObject.Untagged;
+
                 if (parent?.FindChild(ObjectHandler.PassCodeItem) is not { } code)
                 {
                     Engine.Current.Log.Warning($"The pass-code frame '{collected.Path}' has no '{ObjectHandler.PassCodeItem}' beside it: nothing is taken.");

@@ -38,6 +38,7 @@ public sealed class Episode2PuzzleTests
         float hung = frame.Position.Y;
         _game.Collect(frame);
         Assert.True(frame.Position.Y < hung - 1f, $"the frame did not fall (it is at {frame.Position.Y}, hung at {hung})");
+        Assert.False(_game.WalkUpTo(frame), "the fallen frame was offered to take again");
         _game.Collect(_game.Find("WorkshopKey"));
         _game.PressDoor("Door_Workshop", HallBack);
         Assert.True(_game.Door("Door_Workshop").isOpen);
