@@ -6,6 +6,8 @@ namespace Tiptoe.Game.Interaction.Pickup;
 /// <summary>
 /// Makes a target glow in and out so that it reads as the thing to take or smash: "_Outline" of its materials (its
 /// own and its parts') ping-pongs between 0 and <see cref="limit"/> at <see cref="speed"/> per second.
+/// The glow lasts while the object keeps the tag it started with: a target whose tag is taken away (the fallen
+/// pass-code frame, no longer offered to take) stops glowing and shows no outline.
 /// </summary>
 public sealed class ChangeOutlineScript : Behaviour
 {
@@ -20,12 +22,26 @@ public sealed class ChangeOutlineScript : Behaviour
 
     private readonly List<MeshRenderer> _renderers = [];
 
-    protected override void OnStart() => Object.GetComponentsInChildren(_renderers);
+    private string _targetTag = SceneObject.Untagged;
+
+    protected override void OnStart()
+    {
+        Object.GetComponentsInChildren(_renderers);
+        _targetTag = Object.Tag;
+    }
 
     protected override void OnFrame()
     {
         if (!shouldAnimate)
         {
+            return;
+        }
+
+        if (!string.Equals(Object.Tag, _targetTag, StringComparison.Ordinal))
+        {
+            shouldAnimate = false;
+            magnitude = 0f;
+            SetOutline(0f);
             return;
         }
 
@@ -36,7 +52,11 @@ public sealed class ChangeOutlineScript : Behaviour
             magnitude %= 2f * limit;
         }
 
-        float outline = PingPong(magnitude, limit);
+        SetOutline(PingPong(magnitude, limit));
+    }
+
+    private void SetOutline(float outline)
+    {
         for (int i = 0; i < _renderers.Count; i++)
         {
             _renderers[i].Material.SetFloat(Material.OutlineProperty, outline);

@@ -11,6 +11,7 @@ using Tiptoe.Platform.Analytics;
 using Tiptoe.Platform.Input;
 using Tiptoe.Platform.Navigation;
 using Tiptoe.Platform.Physics;
+using Tiptoe.Platform.Rendering;
 
 namespace Tiptoe.Game.Tests.Scenes.Episode2;
 
@@ -39,6 +40,8 @@ public sealed class Episode2PuzzleTests
         _game.Collect(frame);
         Assert.True(frame.Position.Y < hung - 1f, $"the frame did not fall (it is at {frame.Position.Y}, hung at {hung})");
         Assert.False(_game.WalkUpTo(frame), "the fallen frame was offered to take again");
+        Assert.False(frame.GetComponent<ChangeOutlineScript>()!.shouldAnimate, "the fallen frame still glows");
+        Assert.All(frame.GetComponentsInChildren<MeshRenderer>(), r => Assert.Equal(0f, r.Material.Outline));
         _game.Collect(_game.Find("WorkshopKey"));
         _game.PressDoor("Door_Workshop", HallBack);
         Assert.True(_game.Door("Door_Workshop").isOpen);
