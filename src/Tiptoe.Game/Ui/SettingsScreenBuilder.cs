@@ -165,11 +165,11 @@ public static class SettingsScreenBuilder
         return page;
     }
 
-    /// <summary>What covers the screen while a binding waits for its key.</summary>
+    /// <summary>What covers the screen while a binding waits for its key; its box is opaque so the page's words do not show through the prompt.</summary>
     private static void CapturePanel(SceneObject root, BindingCapture capture)
     {
         var panel = Panel(root, "Capture", new Color(0.02f, 0.03f, 0.05f, 0.7f), r => r.Stretch(), cornerRadius: 0f);
-        var box = Panel(panel, "Box", HudPalette.Panel, r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(1100f, 300f)), cornerRadius: 28f);
+        var box = Panel(panel, "Box", HudPalette.SolidPanel, r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(1100f, 300f)), cornerRadius: 28f);
         capture.Prompt = Label(box, "Prompt", "", HudPalette.HeadingSize, TextAnchor.MiddleCenter, HudPalette.Text, margin: 40f);
         capture.Panel = panel;
         panel.SetActive(false);

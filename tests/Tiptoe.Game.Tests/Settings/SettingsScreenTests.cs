@@ -55,6 +55,19 @@ public sealed class SettingsScreenTests
     }
 
     [Fact]
+    public void The_key_capture_prompt_is_opaque_so_the_page_does_not_show_through_its_text()
+    {
+        var screen = OpenFromPause();
+        Press(Key.D2);
+        Click(Find(screen, "CollectKey"));
+        Assert.True(screen.Capture!.IsWaiting);
+
+        var box = screen.Capture.Panel!.FindChild("Box")!;
+        Assert.True(box.ActiveInHierarchy);
+        Assert.Equal(1f, box.GetComponent<UiImage>()!.Color.A);
+    }
+
+    [Fact]
     public void Escape_cancels_a_key_capture_and_binds_only_the_pause_whose_own_key_it_is()
     {
         var screen = OpenFromPause();
