@@ -25,6 +25,7 @@ internal sealed class PhysicsWorld : IDisposable
     private readonly CollisionReporter _collisions;
     private readonly RigidBodyBindings _bodyBindings;
     private readonly ColliderBindings _colliderBindings;
+    private readonly ControllerOnlyStep _controllerOnlyStep;
     private int _nextSerial;
     private bool _changedSinceStep = true;
 
@@ -43,6 +44,7 @@ internal sealed class PhysicsWorld : IDisposable
         _collisions = new CollisionReporter(_contacts);
         _bodyBindings = new RigidBodyBindings(_world, _collisions.OnBeginCollide);
         _colliderBindings = new ColliderBindings(this, _world, _bodyBindings, _collisions.OnBeginCollide);
+        _controllerOnlyStep = new ControllerOnlyStep(_world);
     }
 
     public Scene Scene { get; }
@@ -175,7 +177,10 @@ internal sealed class PhysicsWorld : IDisposable
 
     public void ApplyMotionType(RigidBody rigidBody) => RigidBodyBindings.ApplyMotionType(rigidBody);
 
-    /// <summary>Steps the simulation has run (not counting those skipped because nothing was awake and nothing had changed).</summary>
+    /// <summary>
+    /// Steps the simulation has run (not counting those skipped because nothing was awake and nothing had changed, nor
+    /// those in which only walking controllers were awake, far from any dynamic body).
+    /// </summary>
     internal long SimulatedSteps { get; private set; }
 
     /// <summary>One fixed step: pick up what the game moved, simulate, write poses back, then find and deliver contacts.</summary>
@@ -183,7 +188,7 @@ internal sealed class PhysicsWorld : IDisposable
     {
         SyncColliders(deltaTime);
         SyncRigidBodies(deltaTime);
-        if (NeedsSimulation())
+        if (NeedsSimulation() && (_changedSinceStep || !_controllerOnlyStep.TryRun(_controllers, deltaTime)))
         {
             _changedSinceStep = false;
             _collisions.BeginStep();
@@ -191,6 +196,8 @@ internal sealed class PhysicsWorld : IDisposable
             SimulatedSteps++;
             RigidBodyBindings.WriteBack(_rigidBodies);
         }
+
+        ControllerOnlyStep.NoteMoves(_controllers);
 
         _triggers.Update(_rigidBodies, _controllers, _contacts);
         _contacts.Deliver();
