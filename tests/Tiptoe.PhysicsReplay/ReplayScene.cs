@@ -7,7 +7,7 @@ namespace Tiptoe.PhysicsReplay;
 
 /// <summary>
 /// One fixed physics scene played through the headless host: a pile of tumbling boxes and a character controller
-/// walking into it. The same replay must end bit for bit the same in this process and in any other.
+/// walking into it, away and back. The same replay must end bit for bit the same in this process and in any other.
 /// </summary>
 public static class ReplayScene
 {
@@ -42,11 +42,13 @@ public static class ReplayScene
         engine.Scenes.Load("Replay");
         var host = new HeadlessHost(engine);
         host.RunFrame();
-        for (int frame = 0; frame < 180; frame++)
-        {
-            walker!.SimpleMove(new Vector3(1.5f, 0f, 0.2f));
-            host.RunFrame();
-        }
+        var towardsPile = new Vector3(1.5f, 0f, 0.2f);
+        Walk(host, walker!, towardsPile, frames: 180);
+
+        // Away until the pile sleeps and back into it: on the way only the walker is awake, and its steps are moved
+        // without the engine's.
+        Walk(host, walker!, -towardsPile, frames: 300);
+        Walk(host, walker!, towardsPile, frames: 300);
 
         var bits = new List<int>();
         foreach (var obj in boxes.Append(walker!.Object))
@@ -60,5 +62,14 @@ public static class ReplayScene
         }
 
         return (bits, boxes.Exists(b => b.Position.Y < 0.5f));
+    }
+
+    private static void Walk(HeadlessHost host, CharacterController walker, Vector3 speed, int frames)
+    {
+        for (int frame = 0; frame < frames; frame++)
+        {
+            walker.SimpleMove(speed);
+            host.RunFrame();
+        }
     }
 }
