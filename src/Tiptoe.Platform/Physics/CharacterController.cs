@@ -68,9 +68,6 @@ public sealed class CharacterController : Collider
     /// <summary>Where the simulation had the controller's body at the last trigger check (a field: the check updates it in place).</summary>
     internal (Vector3 Position, Quaternion Orientation) CheckedPose;
 
-    /// <summary>Whether the controller's body moved in the last step (see <see cref="ControllerOnlyStep"/>).</summary>
-    internal bool BodyMovedLastStep;
-
     /// <summary>
     /// Moves by <paramref name="displacement"/> (world units, this frame), sliding along what it meets. Gravity is
     /// the caller's: a displacement without a downward part never makes the controller fall, except to keep to a

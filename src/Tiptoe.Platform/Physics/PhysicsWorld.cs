@@ -25,7 +25,7 @@ internal sealed class PhysicsWorld : IDisposable
     private readonly CollisionReporter _collisions;
     private readonly RigidBodyBindings _bodyBindings;
     private readonly ColliderBindings _colliderBindings;
-    private readonly ControllerOnlyStep _controllerOnlyStep;
+    private readonly KinematicOnlyStep _kinematicOnlyStep;
     private int _nextSerial;
     private bool _changedSinceStep = true;
 
@@ -44,7 +44,7 @@ internal sealed class PhysicsWorld : IDisposable
         _collisions = new CollisionReporter(_contacts);
         _bodyBindings = new RigidBodyBindings(_world, _collisions.OnBeginCollide);
         _colliderBindings = new ColliderBindings(this, _world, _bodyBindings, _collisions.OnBeginCollide);
-        _controllerOnlyStep = new ControllerOnlyStep(_world);
+        _kinematicOnlyStep = new KinematicOnlyStep(_world);
     }
 
     public Scene Scene { get; }
@@ -179,7 +179,7 @@ internal sealed class PhysicsWorld : IDisposable
 
     /// <summary>
     /// Steps the simulation has run (not counting those skipped because nothing was awake and nothing had changed, nor
-    /// those in which only walking controllers were awake, far from any dynamic body).
+    /// those in which only kinematic bodies going straight on were awake, far from any dynamic body).
     /// </summary>
     internal long SimulatedSteps { get; private set; }
 
@@ -188,7 +188,7 @@ internal sealed class PhysicsWorld : IDisposable
     {
         SyncColliders(deltaTime);
         SyncRigidBodies(deltaTime);
-        if (NeedsSimulation() && (_changedSinceStep || !_controllerOnlyStep.TryRun(_controllers, deltaTime)))
+        if (NeedsSimulation() && (_changedSinceStep || !_kinematicOnlyStep.TryRun(deltaTime)))
         {
             _changedSinceStep = false;
             _collisions.BeginStep();
@@ -197,7 +197,7 @@ internal sealed class PhysicsWorld : IDisposable
             RigidBodyBindings.WriteBack(_rigidBodies);
         }
 
-        ControllerOnlyStep.NoteMoves(_controllers);
+        _kinematicOnlyStep.NoteMoves();
 
         _triggers.Update(_rigidBodies, _controllers, _contacts);
         _contacts.Deliver();

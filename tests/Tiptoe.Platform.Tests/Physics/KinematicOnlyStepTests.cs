@@ -4,10 +4,10 @@ using Tiptoe.Platform.Physics;
 namespace Tiptoe.Platform.Tests.Physics;
 
 /// <summary>
-/// While only walking controllers are awake the engine's step is left out; what the engine would have done in those
+/// While only kinematic bodies going straight on are awake the engine's step is left out; what the engine would have done in those
 /// steps must still show: the broad phase sees the controller where it walked, and a sleeping prop it walks into is pushed.
 /// </summary>
-public sealed class ControllerOnlyStepTests
+public sealed class KinematicOnlyStepTests
 {
     private const float WalkSpeed = 1.5f;
 
