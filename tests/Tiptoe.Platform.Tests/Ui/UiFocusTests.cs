@@ -224,42 +224,47 @@ public sealed class UiFocusTests
         Assert.Same(column[0], Focused);
 
         // At 60 frames a second: a move at once, the first repeat at 0.45 s, then one every 0.18 s.
-        Hold(device, down: true);
+        HoldDown(device, true);
         _ui.Host.RunFrames(20);
         Assert.Same(column[1], Focused);
         _ui.Host.RunFrames(25);
         Assert.Same(column[3], Focused);
-        Hold(device, down: false);
+        HoldDown(device, false);
         _ui.Host.RunFrames(30);
         Assert.Same(column[3], Focused);
 
         // Let go and held again, it waits its pause once more.
-        Hold(device, down: true);
+        HoldDown(device, true);
         _ui.Host.RunFrames(20);
-        Hold(device, down: false);
+        HoldDown(device, false);
         _ui.Host.RunFrame();
         Assert.Same(column[4], Focused);
         Assert.Empty(_clicks);
     }
 
-    private void Hold(Device device, bool down)
+    private void HoldDown(Device device, bool down) => Hold(device, Key.Down, GamepadButton.DPadDown, new Vector2(0.1f, -0.8f), down);
+
+    private void HoldLeft(Device device, bool down) => Hold(device, Key.Left, GamepadButton.DPadLeft, new Vector2(-0.9f, 0f), down);
+
+    /// <summary>Holds or lets go of one way on <paramref name="device"/>: its arrow key, its d-pad button, or the stick pushed that way.</summary>
+    private void Hold(Device device, Key arrow, GamepadButton pad, Vector2 stick, bool down)
     {
         switch (device)
         {
             case Device.Arrows when down:
-                _ui.Input.Hold(Key.Down);
+                _ui.Input.Hold(arrow);
                 break;
             case Device.Arrows:
-                _ui.Input.Release(Key.Down);
+                _ui.Input.Release(arrow);
                 break;
             case Device.DPad when down:
-                _ui.Input.Hold(GamepadButton.DPadDown);
+                _ui.Input.Hold(pad);
                 break;
             case Device.DPad:
-                _ui.Input.Release(GamepadButton.DPadDown);
+                _ui.Input.Release(pad);
                 break;
             default:
-                _ui.Input.LeftStick = down ? new Vector2(0.1f, -0.8f) : Vector2.Zero;
+                _ui.Input.LeftStick = down ? stick : Vector2.Zero;
                 break;
         }
     }
@@ -306,28 +311,6 @@ public sealed class UiFocusTests
         Assert.Same(below, Focused);
         Press(Key.Enter);
         Assert.Equal(["Below"], _clicks);
-    }
-
-    private void HoldLeft(Device device, bool down)
-    {
-        switch (device)
-        {
-            case Device.Arrows when down:
-                _ui.Input.Hold(Key.Left);
-                break;
-            case Device.Arrows:
-                _ui.Input.Release(Key.Left);
-                break;
-            case Device.DPad when down:
-                _ui.Input.Hold(GamepadButton.DPadLeft);
-                break;
-            case Device.DPad:
-                _ui.Input.Release(GamepadButton.DPadLeft);
-                break;
-            default:
-                _ui.Input.LeftStick = down ? new Vector2(-0.9f, 0f) : Vector2.Zero;
-                break;
-        }
     }
 
     [Theory]
